@@ -1,0 +1,84 @@
+namespace Rollhome.Engine.Animation;
+
+/// <summary>Moves in the frame's animation pass, after the tweens.</summary>
+internal interface IAnimated
+{
+    void Animate(float delta);
+}
+
+/// <param name="Name">Also the name of the trigger that starts it.</param>
+/// <param name="Length">In seconds. With 0 the clip is a single pose.</param>
+/// <param name="Pose">Poses the animated parts for a progress from 0 to 1.</param>
+/// <param name="Loops">Starts over at its end instead of holding the last pose.</param>
+public sealed record AnimationClip(string Name, float Length, Action<float> Pose, bool Loops = false);
+
+/// <summary>Plays one clip at a time. A trigger starts the clip of the same name in the next animation pass.</summary>
+public sealed class Animator : SceneComponent, IAnimated
+{
+    private readonly List<int> _triggers = [];
+    private float _time;
+    private bool _hasFinished;
+
+    public IReadOnlyList<AnimationClip> Clips { get; init; } = [];
+
+    /// <summary>The clip that plays, or whose last pose is held. Set it to play one from the start.</summary>
+    public AnimationClip? CurrentClip
+    {
+        get;
+        set => (field, _time, _hasFinished) = (value, 0, false);
+    }
+
+    /// <summary>A number for a name that is the same in every run.</summary>
+    public static int Hash(string name)
+    {
+        var hash = 2166136261;
+        foreach (var letter in name)
+        {
+            hash = (hash ^ letter) * 16777619;
+        }
+
+        return (int)hash;
+    }
+
+    public void SetTrigger(string name) => SetTrigger(Hash(name));
+
+    public void SetTrigger(int hash)
+    {
+        _triggers.Remove(hash);
+        _triggers.Add(hash);
+    }
+
+    void IAnimated.Animate(float delta)
+    {
+        foreach (var trigger in _triggers)
+        {
+            StartClip(trigger);
+        }
+
+        _triggers.Clear();
+        if (CurrentClip is not { } clip || _hasFinished)
+        {
+            return;
+        }
+
+        _time = clip.Loops && clip.Length > 0 ? (_time + delta) % clip.Length : _time + delta;
+        _hasFinished = _time >= clip.Length;
+        clip.Pose(_hasFinished ? 1 : _time / clip.Length);
+    }
+
+    protected override void OnEnabled() => World.Stage.AddAnimated(this);
+
+    protected override void OnDisabled() => World.Stage.RemoveAnimated(this);
+
+    private void StartClip(int hash)
+    {
+        for (var i = 0; i < Clips.Count; i++)
+        {
+            if (Hash(Clips[i].Name) == hash)
+            {
+                CurrentClip = Clips[i];
+                return;
+            }
+        }
+    }
+}

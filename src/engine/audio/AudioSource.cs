@@ -1,0 +1,58 @@
+namespace Rollhome.Engine.Audio;
+
+/// <summary>Plays one clip. Its sounds end when it is disabled or destroyed.</summary>
+public sealed class AudioSource(AudioClip clip) : SceneComponent
+{
+    private readonly List<Voice> _voices = [];
+    private Voice? _main;
+
+    public AudioClip Clip => clip;
+
+    /// <summary>The speed of the sounds started from now on.</summary>
+    public float Pitch { get; set; } = 1;
+
+    public float Volume { get; init; } = 1;
+
+    /// <summary>The sound started by <see cref="Play"/> is still going.</summary>
+    public bool IsPlaying => _main?.State == VoiceState.Playing;
+
+    /// <summary>Plays from the start, in place of the last <see cref="Play"/>.</summary>
+    public void Play()
+    {
+        if (_main is { IsOver: false })
+        {
+            _main.State = VoiceState.Stopped;
+        }
+
+        _main = Start();
+    }
+
+    /// <summary>Plays once more over whatever is sounding.</summary>
+    public void PlayOneShot() => Start();
+
+    public void Stop() => SetAll(VoiceState.Stopped);
+
+    public void Pause() => SetAll(VoiceState.Paused);
+
+    protected override void OnDisabled() => Stop();
+
+    private Voice? Start()
+    {
+        _voices.RemoveAll(static voice => voice.IsOver);
+        var voice = World.Audio.Start(clip, Pitch, Volume);
+        if (voice != null)
+        {
+            _voices.Add(voice);
+        }
+
+        return voice;
+    }
+
+    private void SetAll(VoiceState state)
+    {
+        foreach (var voice in _voices)
+        {
+            voice.State = voice.IsOver ? voice.State : state;
+        }
+    }
+}

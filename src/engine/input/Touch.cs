@@ -1,0 +1,26 @@
+namespace Rollhome.Engine.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Cancelled,
+}
+
+/// <summary>One finger in this frame, in screen units.</summary>
+/// <param name="Id">The same from Began to Ended.</param>
+/// <param name="Phase">What it did in this frame.</param>
+/// <param name="Position">Where it is.</param>
+/// <param name="Delta">How far it has moved since the last frame.</param>
+/// <param name="BeganOverUi">It came down on a UI element that takes presses.</param>
+public readonly record struct Touch(long Id, TouchPhase Phase, Vector2 Position, Vector2 Delta, bool BeganOverUi)
+{
+    public bool IsOver => Phase is TouchPhase.Ended or TouchPhase.Cancelled;
+}
+
+public enum Key
+{
+    Space,
+}

@@ -1,0 +1,192 @@
+using System.Reflection;
+
+namespace Rollhome.Engine;
+
+/// <summary>The objects that exist now, the order of their hooks, and the loading of another scene in their place.</summary>
+public sealed class Scene
+{
+    private readonly Dictionary<string, Func<IEnumerable<SceneObject>>> _builders = [];
+    private readonly Dictionary<Type, bool> _hasFrameHook = [];
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<SceneObject> _doomed = [];
+    private readonly List<SceneComponent> _catchingUp = [];
+    private readonly List<SceneComponent> _framed = [];
+    private readonly Queue<SceneComponent> _starting = [];
+    private readonly Queue<SceneComponent> _startingLast = [];
+    private SceneLoad? _load;
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>The name of the scene that was activated last.</summary>
+    public string? Name { get; private set; }
+
+    /// <summary>Raised by <see cref="ReleaseUnusedAssets"/>, for the host that holds textures and buffers.</summary>
+    public event Action? AssetReleaseRequested;
+
+    /// <summary>Names a scene. The builder returns its dormant roots in creation order and touches nothing live.</summary>
+    public void Register(string sceneName, Func<IEnumerable<SceneObject>> build) => _builders[sceneName] = build;
+
+    /// <summary>Starts to load a scene in place of this one. Asking again before it is active is the same load.</summary>
+    public SceneLoad Load(string sceneName)
+    {
+        if (!_builders.ContainsKey(sceneName))
+        {
+            throw new ArgumentException($"There is no scene named '{sceneName}'.");
+        }
+
+        if (_load?.SceneName != sceneName)
+        {
+            _load = new SceneLoad(sceneName);
+        }
+
+        return _load;
+    }
+
+    /// <summary>Puts a dormant object into the scene as a root.</summary>
+    public T Add<T>(T root) where T : SceneObject
+    {
+        if (root.IsInScene || root.Parent != null)
+        {
+            throw new InvalidOperationException($"'{root}' already has its place.");
+        }
+
+        root.JoinSceneAsRoot();
+        return root;
+    }
+
+    /// <summary>Searches the whole scene; for tools and tests, not for the frame loop.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) =>
+    [
+        .. _roots.Where(root => includeInactive || root.ActiveSelf)
+            .SelectMany(root => root.FindAllInChildren<T>(includeInactive)),
+    ];
+
+    public void ReleaseUnusedAssets() => AssetReleaseRequested?.Invoke();
+
+    internal void AddRoot(SceneObject root) => _roots.Add(root);
+
+    internal void RemoveRoot(SceneObject root) => _roots.Remove(root);
+
+    internal void Doom(SceneObject doomed) => _doomed.Add(doomed);
+
+    internal void QueueStart(SceneComponent component)
+    {
+        if (!component.IsStarted)
+        {
+            (component.StartsLast ? _startingLast : _starting).Enqueue(component);
+        }
+    }
+
+    // Hooks may rearrange the tree or come back in here, so each call works on its own stretch of the list.
+    internal void CatchUp(SceneObject tree)
+    {
+        var first = _catchingUp.Count;
+        tree.CollectComponents(_catchingUp);
+        var end = _catchingUp.Count;
+        for (var i = first; i < end; i++)
+        {
+            _catchingUp[i].CatchUp();
+        }
+
+        _catchingUp.RemoveRange(first, end - first);
+    }
+
+    internal void AdvanceLoad()
+    {
+        if (_load is not { } load)
+        {
+            return;
+        }
+
+        _load = null;
+        Log.Guard((Scene: this, Load: load), static state => state.Scene.Advance(state.Load));
+    }
+
+    internal void StartPending()
+    {
+        while (_starting.TryDequeue(out var component) || _startingLast.TryDequeue(out component))
+        {
+            if (component.IsStarted || !component.IsRunning)
+            {
+                continue;
+            }
+
+            component.IsStarted = true;
+            if (HasFrameHook(component.GetType()))
+            {
+                _framed.Add(component);
+            }
+
+            Log.Guard(component, static starting => starting.OnStarted());
+        }
+    }
+
+    internal void RunFrameHooks()
+    {
+        _framed.RemoveAll(static component => component.IsDestroyed);
+        foreach (var component in _framed)
+        {
+            if (component.IsRunning)
+            {
+                Log.Guard(component, static running => running.OnFrame());
+            }
+        }
+    }
+
+    internal void DestroyDoomed()
+    {
+        for (var i = 0; i < _doomed.Count; i++)
+        {
+            _doomed[i].DestroyNow();
+        }
+
+        _doomed.Clear();
+    }
+
+    internal void DestroyEverything()
+    {
+        DestroyRoots(static root => !root.SurvivesLoads);
+        DestroyRoots(static _ => true);
+    }
+
+    private void Advance(SceneLoad load)
+    {
+        load.Roots ??= [.. _builders[load.SceneName]()];
+        if (!load.AllowActivation)
+        {
+            _load = load;
+            return;
+        }
+
+        DestroyRoots(static root => !root.SurvivesLoads);
+        Name = load.SceneName;
+        foreach (var root in load.Roots)
+        {
+            Add(root);
+        }
+
+        load.Roots = null;
+        load.IsDone = true;
+    }
+
+    // Newest first, and again for whatever the dying objects' hooks leave behind.
+    private void DestroyRoots(Predicate<SceneObject> match)
+    {
+        while (_roots.FindLast(match) is { } root)
+        {
+            root.DestroyNow();
+        }
+    }
+
+    // Most components only hold data or wait for events; the frame loop never visits those.
+    private bool HasFrameHook(Type type)
+    {
+        if (!_hasFrameHook.TryGetValue(type, out var hasHook))
+        {
+            var hook = type.GetMethod(nameof(SceneComponent.OnFrame), BindingFlags.Instance | BindingFlags.NonPublic, []);
+            _hasFrameHook[type] = hasHook = hook?.DeclaringType != typeof(SceneComponent);
+        }
+
+        return hasHook;
+    }
+}

@@ -1,0 +1,126 @@
+namespace Rollhome.Engine;
+
+/// <summary>A piece of behaviour on a <see cref="SceneObject"/>. The engine calls the hooks.</summary>
+public abstract class SceneComponent : SceneElement
+{
+    private SceneObject? _owner;
+    private bool _isCreated;
+
+    public SceneObject Owner => _owner ?? throw new InvalidOperationException($"{GetType().Name} is on no object yet.");
+
+    /// <summary>The owner of a component that sits on a UI element.</summary>
+    public UiRect OwnRect => Owner as UiRect ?? throw new InvalidOperationException($"'{Owner}' is no UI element.");
+
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            CatchUp();
+        }
+    } = true;
+
+    /// <summary>Holds <see cref="OnStarted"/> back until the others that wait to start have had theirs.</summary>
+    public bool StartsLast { get; init; }
+
+    /// <summary>Between <see cref="OnEnabled"/> and <see cref="OnDisabled"/>.</summary>
+    public bool IsRunning { get; private set; }
+
+    internal bool IsStarted { get; set; }
+
+    /// <summary>Runs the routine up to its first wait at once. It ends silently when this component dies.</summary>
+    public Routine StartRoutine(IEnumerable<Wait> steps) => World.Routines.Start(this, steps);
+
+    internal void AttachTo(SceneObject owner)
+    {
+        if (_owner != null)
+        {
+            throw new InvalidOperationException($"{GetType().Name} is already on '{_owner}'.");
+        }
+
+        _owner = owner;
+    }
+
+    /// <summary>Calls whichever hooks are due after a change of this component's or its object's switches.</summary>
+    internal void CatchUp()
+    {
+        if (_owner == null || IsDestroyed)
+        {
+            return;
+        }
+
+        if (_owner.IsActive && !_isCreated)
+        {
+            _isCreated = true;
+            Log.Guard(this, static component => component.OnCreated());
+        }
+
+        if (IsRunning == (_owner.IsActive && Enabled))
+        {
+            return;
+        }
+
+        IsRunning = !IsRunning;
+        if (IsRunning)
+        {
+            World.Scene.QueueStart(this);
+            Log.Guard(this, static component => component.OnEnabled());
+        }
+        else
+        {
+            Log.Guard(this, static component => component.OnDisabled());
+        }
+    }
+
+    internal void Die()
+    {
+        if (_isCreated && !IsDestroyed)
+        {
+            Log.Guard(this, static component => component.OnDestroyed());
+        }
+
+        IsDestroyed = true;
+    }
+
+    /// <summary>The owner's world pose has changed since it was last read.</summary>
+    internal virtual void OnPoseChanged()
+    {
+    }
+
+    /// <summary>Once, when the object is first active in the scene. Every wired field is set by then.</summary>
+    protected virtual void OnCreated()
+    {
+    }
+
+    protected virtual void OnEnabled()
+    {
+    }
+
+    /// <summary>Once, before the first <see cref="OnFrame"/>.</summary>
+    protected internal virtual void OnStarted()
+    {
+    }
+
+    protected internal virtual void OnFrame()
+    {
+    }
+
+    protected virtual void OnDisabled()
+    {
+    }
+
+    /// <summary>Once, and only for a component that was created.</summary>
+    protected virtual void OnDestroyed()
+    {
+    }
+
+    /// <summary>A collider on this object began to overlap <paramref name="other"/>.</summary>
+    protected internal virtual void HandleTriggerEnter(Collider other)
+    {
+    }
+
+    protected internal virtual void HandleTriggerExit(Collider other)
+    {
+    }
+}

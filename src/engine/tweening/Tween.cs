@@ -1,0 +1,167 @@
+namespace Rollhome.Engine.Tweening;
+
+public enum LoopStyle
+{
+    Restart,
+    Yoyo,
+}
+
+/// <summary>
+/// A change over time. It plays from the next tween update on, reads its start value when it begins, and ends
+/// silently when it is killed or its owner is destroyed. Make one with the methods of <see cref="Tweens"/>.
+/// </summary>
+public abstract class Tween
+{
+    public const int Forever = -1;
+
+    private double _elapsed;
+    private bool _hasEnded;
+
+    private protected Tween(SceneObject owner, Ease ease)
+    {
+        Owner = owner;
+        Ease = ease;
+        World.Tweens.Add(this);
+    }
+
+    /// <summary>The seconds that one loop takes.</summary>
+    public float Duration { get; private protected set; }
+
+    public bool IsPlaying => !_hasEnded && !Owner.IsDestroyed;
+
+    internal SceneObject Owner { get; set; }
+
+    /// <summary>The object whose pose this changes, if any.</summary>
+    internal SceneObject? Target { get; init; }
+
+    internal Ease Ease { get; set; }
+    internal Curve? Curve { get; set; }
+    internal int Loops { get; set; } = 1;
+    internal LoopStyle LoopStyle { get; set; }
+    internal bool EndsWhenInactive { get; set; }
+    internal bool IsInSequence { get; set; }
+    internal Action? Updated { get; set; }
+    internal Action? Completed { get; set; }
+
+    /// <summary>Stops where it is and never completes.</summary>
+    public void Kill() => _hasEnded = true;
+
+    internal virtual void KillIfMoving(SceneObject target) => _hasEnded |= Target == target;
+
+    /// <summary>Plays on as a tween of its own.</summary>
+    internal void Advance(float delta)
+    {
+        if (!CanPlay())
+        {
+            return;
+        }
+
+        var loopBefore = Duration > 0 ? (long)(_elapsed / Duration) : 0;
+        _elapsed += delta;
+        var loop = Duration > 0 ? (long)(_elapsed / Duration) : 0;
+        var isOver = Duration <= 0 || (Loops != Forever && loop >= Loops);
+        var progress = isOver ? 1 : (float)(_elapsed / Duration - loop);
+        if (isOver)
+        {
+            loop = Math.Max(Loops - 1, 0);
+        }
+        else if (loop != loopBefore && LoopStyle == LoopStyle.Restart)
+        {
+            Apply(1);
+        }
+
+        Show(LoopStyle == LoopStyle.Yoyo && loop % 2 == 1 ? 1 - progress : progress);
+        if (isOver && IsPlaying)
+        {
+            _hasEnded = true;
+            Log.Guard(Completed);
+        }
+    }
+
+    /// <summary>Plays as one step of a sequence, which keeps the time.</summary>
+    internal void ShowInSequence(float progress)
+    {
+        if (CanPlay())
+        {
+            Show(progress);
+            if (progress >= 1 && IsPlaying)
+            {
+                Log.Guard(Completed);
+            }
+        }
+    }
+
+    /// <summary>Writes the value for an eased progress, which may overshoot 0 to 1.</summary>
+    private protected abstract void Apply(float amount);
+
+    private bool CanPlay()
+    {
+        _hasEnded |= EndsWhenInactive && !Owner.IsActive;
+        return IsPlaying;
+    }
+
+    private void Show(float progress)
+    {
+        Apply(Curve?.Evaluate(progress) ?? Ease.Evaluate(progress));
+        if (IsPlaying)
+        {
+            Log.Guard(Updated);
+        }
+    }
+}
+
+/// <summary>Reads a start value when it begins, then hands that and the eased progress to a writer.</summary>
+internal sealed class ValueTween<T> : Tween
+{
+    private readonly Func<T> _read;
+    private readonly Action<T, float> _write;
+    private T _start = default!;
+    private bool _hasBegun;
+
+    public ValueTween(SceneObject owner, float duration, Func<T> read, Action<T, float> write) : base(owner, Ease.OutQuad)
+    {
+        Duration = duration;
+        _read = read;
+        _write = write;
+    }
+
+    private protected override void Apply(float amount)
+    {
+        if (!_hasBegun)
+        {
+            _hasBegun = true;
+            _start = _read();
+        }
+
+        _write(_start, amount);
+    }
+}
+
+internal sealed class TweenRunner
+{
+    private readonly List<Tween> _tweens = [];
+
+    public void Add(Tween tween) => _tweens.Add(tween);
+
+    public void KillAllMoving(SceneObject target)
+    {
+        foreach (var tween in _tweens)
+        {
+            tween.KillIfMoving(target);
+        }
+    }
+
+    // Tweens that callbacks start here wait for the next update.
+    public void Update(float delta)
+    {
+        for (int i = 0, count = _tweens.Count; i < count; i++)
+        {
+            if (!_tweens[i].IsInSequence)
+            {
+                Log.Guard((Tween: _tweens[i], Delta: delta), static step => step.Tween.Advance(step.Delta));
+            }
+        }
+
+        _tweens.RemoveAll(static tween => tween.IsInSequence || !tween.IsPlaying);
+    }
+}
