@@ -1,0 +1,35 @@
+using Rollhome.Core;
+
+namespace Rollhome.App;
+
+/// <summary>The loading screen, and the managers that stay for the whole run.</summary>
+internal static class BootScene
+{
+    public static SceneObject[] Build()
+    {
+        var loading = new LoadingSceneManager { slider = new UiSlider { Fill = UiRect.Filling("Fill") } };
+        return
+        [
+            // The save gateway comes first: the sound manager reads its setting as it is created.
+            Kept("Save", new SaveManager(), new CurrencyManager()),
+            Kept("Sound", new AudioManager(), new VibrationManager()),
+            Kept("Pools", new PoolsManager()),
+            Kept("Game", new GameManager(), new SceneLoader { loadingSceneManager = loading, allScenes = [LevelScene.Name] },
+                new StaticStateReset()),
+            new SceneObject("Loading").With(loading),
+        ];
+    }
+
+    private static SceneObject Kept(string name, params SceneElement[] parts) =>
+        new SceneObject(name).With([new DoNotDestroyThat(), .. parts]);
+
+    /// <summary>Clears the static values that no component owns, so that the next game in this process starts clean.</summary>
+    private sealed class StaticStateReset : SceneComponent
+    {
+        protected override void OnDestroyed()
+        {
+            LoadingSceneManager.IsPublisherInitialized = false;
+            GameManager.ClappedDeltaTime = 0;
+        }
+    }
+}

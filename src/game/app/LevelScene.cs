@@ -1,0 +1,11 @@
+using Rollhome.Core;
+
+namespace Rollhome.App;
+
+/// <summary>The board and the screens. Built afresh for every level and every restart.</summary>
+internal static class LevelScene
+{
+    public const string Name = StructureConstants.MainSceneName;
+
+    public static SceneObject[] Build(GameContent content) => [];
+}

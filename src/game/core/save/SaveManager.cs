@@ -1,0 +1,85 @@
+namespace Rollhome.Core;
+
+/// <summary>The gateway to everything that is kept. Values are written the moment they change.</summary>
+public sealed class SaveManager : SingletonComponent<SaveManager>
+{
+    public SaveSystemType currency = SaveSystemType.SaveFile;
+    public SaveSystemType levelStore = SaveSystemType.Preferences;
+    public SaveSystemType shop = SaveSystemType.Preferences;
+    public SaveSystemType mesh = SaveSystemType.Preferences;
+
+    public static event Action<SettingType>? OnSettingChange;
+
+    public int GetInt(string key, int defaultValue, SaveSystemType store) => Store(store).GetInt(key, defaultValue);
+
+    public void SetInt(string key, int value, SaveSystemType store) => Store(store).SetInt(key, value);
+
+    public float GetFloat(string key, float defaultValue, SaveSystemType store) => Store(store).GetFloat(key, defaultValue);
+
+    public void SetFloat(string key, float value, SaveSystemType store) => Store(store).SetFloat(key, value);
+
+    public bool GetBool(string key, bool defaultValue) => World.Data.SaveFile.GetBool(key, defaultValue);
+
+    public void SetBool(string key, bool value) => World.Data.SaveFile.SetBool(key, value);
+
+    public List<T> GetList<T>(string key) => World.Data.SaveFile.GetList<T>(key);
+
+    public void SetList<T>(string key, List<T> list) => World.Data.SaveFile.SetList(key, list);
+
+    public void ClearList(string key) => World.Data.SaveFile.Delete(key);
+
+    public bool IsSoundEnabled() => GetSetting(SettingType.IsSoundEnabled);
+
+    public bool IsVibrationEnabled() => GetSetting(SettingType.IsVibrationEnabled);
+
+    public void SetSoundEnabled(bool isEnabled) => SetSetting(SettingType.IsSoundEnabled, isEnabled);
+
+    public void SetVibrationEnabled(bool isEnabled) => SetSetting(SettingType.IsVibrationEnabled, isEnabled);
+
+    public int GetCurrency(CurrencyType type) => GetInt(CurrencyKey(type), 0, currency);
+
+    public void SetCurrency(CurrencyType type, int amount) => SetInt(CurrencyKey(type), amount, currency);
+
+    public bool CanCharge(CurrencyType type, int amount) => GetCurrency(type) >= amount;
+
+    public void SetShopItem(string layerType, int id) => SetInt(ShopKey(layerType, id), 1, shop);
+
+    /// <summary>1 when the item is owned.</summary>
+    public int GetShopItem(string layerType, int id) => GetInt(ShopKey(layerType, id), 0, shop);
+
+    public void SetActiveShopItem(string layerType, int id) => SetInt(ActiveKey(layerType), id, shop);
+
+    public int GetActiveShopItem(string layerType) => GetInt(ActiveKey(layerType), 0, shop);
+
+    public void PauseGame(bool isPaused) => World.Time.Scale = isPaused ? 0 : 1;
+
+    // This game sells no meshes: such purchases are not kept, and read as -1.
+    public void SetMeshBuy(string name, int id)
+    {
+    }
+
+    public void SetMeshBuyRemainingMoney(string name, int id, int amount)
+    {
+    }
+
+    public int GetMeshBuy(string name, int id) => -1;
+
+    public int GetMeshBuyRemainingMoney(string name, int id) => -1;
+
+    private static KeyValueStore Store(SaveSystemType store) =>
+        store == SaveSystemType.Preferences ? World.Data.Preferences : World.Data.SaveFile;
+
+    private static string CurrencyKey(CurrencyType type) => $"Currency_{type}";
+
+    private static string ShopKey(string layerType, int id) => $"{layerType}-{id}";
+
+    private static string ActiveKey(string layerType) => $"Active_{layerType}";
+
+    private bool GetSetting(SettingType setting) => GetInt(setting.ToString(), 1, SaveSystemType.Preferences) == 1;
+
+    private void SetSetting(SettingType setting, bool isEnabled)
+    {
+        SetInt(setting.ToString(), isEnabled ? 1 : 0, SaveSystemType.Preferences);
+        OnSettingChange?.Invoke(setting);
+    }
+}
