@@ -3,8 +3,11 @@ namespace Rollhome.App;
 /// <summary>All designer data, read and checked before the game starts.</summary>
 public sealed record GameContent
 {
+    public required LevelList Levels { get; init; }
+
     /// <exception cref="ContentException">A file is missing or malformed.</exception>
     public static GameContent Load(ContentFolder folder) => new()
     {
+        Levels = LevelList.Load(folder),
     };
 }

@@ -38,7 +38,7 @@ public sealed record LevelPlan
 
     public IReadOnlyList<TutorialPlan> Tutorials { get; init; } = [];
 
-    /// <summary>The taps that finish the level: each names a ball by its start cell, or else a hole or a rotater.</summary>
+    /// <summary>The taps that finish the level: each names a hole, a rotater, or a ball by its start cell.</summary>
     public IReadOnlyList<Cell> Solution { get; init; } = [];
 }
 
@@ -68,5 +68,6 @@ public sealed record HolderPlan(Cell Cell) : TilePlan(Cell);
 
 /// <param name="Cell">Its centre.</param>
 /// <param name="Directions">2, 4 or 6: a half turn takes half as many steps.</param>
-/// <param name="Hands">The number of hands on each arm, one to a cell going outwards; each starts out holding a ball.</param>
-public sealed record RotaterPlan(Cell Cell, int Directions, IReadOnlyDictionary<GeneralDirection, int> Hands) : TilePlan(Cell);
+/// <param name="Hands">How many hands each arm has, one to a cell going outwards; each starts with a ball.</param>
+public sealed record RotaterPlan(Cell Cell, int Directions, IReadOnlyDictionary<GeneralDirection, int> Hands)
+    : TilePlan(Cell);
