@@ -1,7 +1,7 @@
 namespace Rollhome.App;
 
 /// <summary>The game's colours.</summary>
-public static class Theme
+public static partial class Theme
 {
     public static Color BackgroundTop => Color.Hex(0xF1F4FF);
     public static Color BackgroundBottom => Color.Hex(0xD9E0FF);

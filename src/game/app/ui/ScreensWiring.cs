@@ -1,0 +1,24 @@
+using Rollhome.Screens;
+
+namespace Rollhome.App;
+
+/// <summary>Everything that the level scene shows over the board. <see cref="UiLayer"/> says what covers what.</summary>
+internal static class ScreensWiring
+{
+    public static SceneObject Build(GameContent content)
+    {
+        UIControllerBase[] screens =
+        [
+            LoadingScreen.Curtain(),
+        ];
+        var alwaysOn = AlwaysOnLayer.Build(content);
+
+        // The manager comes last: it sets up and closes the screens as it is created, and they must exist by then.
+        return new SceneObject("Screens").With(
+        [
+            .. screens.Select(screen => screen.Owner),
+            alwaysOn.Owner,
+            new SceneObject("UI manager").With(new UIManager { uiBases = screens, alwaysOnPanelController = alwaysOn }),
+        ]);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Rollhome.App;
+
+public enum IconShape
+{
+    Gear,
+    Bag,
+    Restart,
+    Close,
+    Lock,
+    Coin,
+    Undo,
+    Bulb,
+    Vacuum,
+    Hook,
+    Sound,
+    Vibration,
+    Play,
+    Plus,
+    Home,
+    Gift,
+    Check,
+    Bolt,
+}
+
+/// <summary>A small drawn symbol. All but the coin are white, and take the colour of the image that shows them.</summary>
+public sealed record Icon(IconShape Shape) : Sprite;
