@@ -7,5 +7,9 @@ internal static class LevelScene
 {
     public const string Name = StructureConstants.MainSceneName;
 
-    public static SceneObject[] Build(GameContent content) => [];
+    public static SceneObject[] Build(GameContent content)
+    {
+        var materials = new BoardMaterials();
+        return [ScreensWiring.Build(content, materials)];
+    }
 }

@@ -1,13 +1,17 @@
+using Rollhome.Screens;
+
 namespace Rollhome.App;
 
 /// <summary>All designer data, read and checked before the game starts.</summary>
 public sealed record GameContent
 {
     public required LevelList Levels { get; init; }
+    public required ShopAttributeContainer Shop { get; init; }
 
     /// <exception cref="ContentException">A file is missing or malformed.</exception>
     public static GameContent Load(ContentFolder folder) => new()
     {
         Levels = LevelList.Load(folder),
+        Shop = ShopCatalogue.Load(folder),
     };
 }

@@ -5,7 +5,7 @@ namespace Rollhome.App;
 /// <summary>Everything that the level scene shows over the board. <see cref="UiLayer"/> says what covers what.</summary>
 internal static class ScreensWiring
 {
-    public static SceneObject Build(GameContent content)
+    public static SceneObject Build(GameContent content, BoardMaterials materials)
     {
         UIControllerBase[] screens =
         [
@@ -18,6 +18,7 @@ internal static class ScreensWiring
         [
             .. screens.Select(screen => screen.Owner),
             alwaysOn.Owner,
+            new SceneObject("Looks").With(new ChosenLooks { catalogue = content.Shop, materials = materials }),
             new SceneObject("UI manager").With(new UIManager { uiBases = screens, alwaysOnPanelController = alwaysOn }),
         ]);
     }

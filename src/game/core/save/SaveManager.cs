@@ -9,6 +9,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     public SaveSystemType mesh = SaveSystemType.Preferences;
 
     public static event Action<SettingType>? OnSettingChange;
+    public static event Action? OnActiveShopItemChange;
 
     public int GetInt(string key, int defaultValue, SaveSystemType store) => Store(store).GetInt(key, defaultValue);
 
@@ -47,7 +48,11 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// <summary>1 when the item is owned.</summary>
     public int GetShopItem(string layerType, int id) => GetInt(ShopKey(layerType, id), 0, shop);
 
-    public void SetActiveShopItem(string layerType, int id) => SetInt(ActiveKey(layerType), id, shop);
+    public void SetActiveShopItem(string layerType, int id)
+    {
+        SetInt(ActiveKey(layerType), id, shop);
+        OnActiveShopItemChange?.Invoke();
+    }
 
     public int GetActiveShopItem(string layerType) => GetInt(ActiveKey(layerType), 0, shop);
 
