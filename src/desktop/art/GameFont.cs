@@ -1,0 +1,29 @@
+using SkiaSharp;
+
+namespace Rollhome.Desktop;
+
+/// <summary>The one typeface of the game.</summary>
+internal static class GameFont
+{
+    /// <summary>The height of a capital or a digit, as a share of the font size.</summary>
+    public const float CapHeight = 0.714f;
+
+    private static readonly SKTypeface _typeface = SKTypeface.FromStream(Embedded.Open("font.ttf"));
+
+    /// <summary>Unhinted, so that text has the same shape at every window size. The caller disposes of it.</summary>
+    public static SKFont OfSize(float size) => new(_typeface, size)
+    {
+        Edging = SKFontEdging.Antialias,
+        Hinting = SKFontHinting.None,
+        Subpixel = true,
+        LinearMetrics = true,
+    };
+
+    /// <summary>Draws one line with its capitals centred on a point.</summary>
+    public static void DrawLabel(this SKCanvas canvas, string text, float x, float y, float size, Color color)
+    {
+        using var font = OfSize(size);
+        using var paint = Paints.Fill(color);
+        canvas.DrawText(text, x, y + size * CapHeight / 2, SKTextAlign.Center, font, paint);
+    }
+}

@@ -1,0 +1,129 @@
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Rollhome.Desktop;
+
+/// <summary>A painting in the atlas.</summary>
+/// <param name="Source">Its texture coordinates, from its bottom left corner.</param>
+/// <param name="Size">Its size in pixels.</param>
+/// <param name="Margin">For a text, the empty pixels on each side of its lines.</param>
+internal readonly record struct Picture(Rect Source, Vector2 Size, float Margin = 0);
+
+/// <summary>
+/// The one texture that holds every sprite and text, each painted when it is first needed at a size. When it is full
+/// it starts again, so it never grows.
+/// </summary>
+internal sealed unsafe class Atlas
+{
+    /// <summary>The clear pixels around a picture, into which its edge fades.</summary>
+    public const int Border = 2;
+
+    private const int SmallestSide = 2048;
+
+    private readonly GL _gl;
+    private readonly uint _texture;
+    private readonly Dictionary<(Sprite Sprite, Vector2 Size), Picture> _sprites = [];
+    private readonly Dictionary<TextRequest, Picture> _texts = [];
+    private readonly HashSet<Type> _unpainted = [];
+    private ShelfPacker _packer = new(0);
+
+    public Atlas(GL gl)
+    {
+        _gl = gl;
+        _texture = gl.GenTexture();
+        Bind();
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
+    }
+
+    /// <summary>The pictures handed out so far are about to be painted over.</summary>
+    public event Action? Clearing;
+
+    private Vector2 LargestPicture => new(_packer.Side - 2 * Border);
+
+    /// <summary>
+    /// The nearest of a few sizes, about 1.4 times apart, that is not much below this one. Whatever grows or shrinks
+    /// is painted at those only.
+    /// </summary>
+    public static float Step(float size) => MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(size) - 0.4f) / 2);
+
+    public void Bind() => _gl.BindTexture(TextureTarget.Texture2D, _texture);
+
+    /// <summary>Starts again with room for several screenfuls.</summary>
+    public void Resize(Viewport viewport)
+    {
+        var wanted = Math.Max(SmallestSide, BitOperations.RoundUpToPowerOf2((uint)viewport.Height * 3 / 2));
+        var side = Math.Min(wanted, (uint)_gl.GetInteger(GetPName.MaxTextureSize));
+        if (side != _packer.Side)
+        {
+            _packer = new ShelfPacker((int)side);
+            Bind();
+            _gl.TexImage2D(
+                TextureTarget.Texture2D, 0, InternalFormat.Rgba8, side, side, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        }
+
+        Clear();
+    }
+
+    public void Clear()
+    {
+        Clearing?.Invoke();
+        _sprites.Clear();
+        _texts.Clear();
+        _packer = new ShelfPacker(_packer.Side);
+    }
+
+    public Picture PictureOf(Sprite sprite, Vector2 pixels)
+    {
+        var size = Vector2.Clamp(Vector2.Round(pixels), Vector2.One, LargestPicture);
+        return _sprites.TryGetValue((sprite, size), out var picture) ? picture : Add(sprite, size);
+    }
+
+    public Picture PictureOf(in TextRequest text) => _texts.TryGetValue(text, out var picture) ? picture : Add(text);
+
+    private Picture Add(Sprite sprite, Vector2 size) => _sprites[(sprite, size)] = Paint(size, canvas =>
+    {
+        canvas.Scale(size.X / Art.Box, size.Y / Art.Box);
+        if (!Art.Paint(canvas, sprite) && _unpainted.Add(sprite.GetType()))
+        {
+            Log.Error($"Nobody paints {sprite}.");
+        }
+    });
+
+    private Picture Add(TextRequest text)
+    {
+        using var block = new TextBlock(text);
+        return _texts[text] = Paint(Vector2.Min(block.Size, LargestPicture), block.Paint) with { Margin = block.Margin };
+    }
+
+    private Picture Paint(Vector2 size, Action<SKCanvas> paint)
+    {
+        var (width, height) = ((int)size.X + 2 * Border, (int)size.Y + 2 * Border);
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        canvas.Translate(Border, Border);
+        canvas.ClipRect(SKRect.Create(size.X, size.Y));
+        paint(canvas);
+
+        var (x, y) = FindRoom(width, height);
+        Bind();
+        _gl.TexSubImage2D(TextureTarget.Texture2D, 0, x, y, (uint)width, (uint)height,
+            PixelFormat.Rgba, PixelType.UnsignedByte, (void*)bitmap.GetPixels());
+
+        // The rows were painted from the top down.
+        var bottomLeft = new Vector2(x + Border, y + Border + size.Y);
+        return new Picture(new Rect(bottomLeft / _packer.Side, new Vector2(size.X, -size.Y) / _packer.Side), size);
+    }
+
+    private (int X, int Y) FindRoom(int width, int height)
+    {
+        if (_packer.Place(width, height) is { } place)
+        {
+            return place;
+        }
+
+        Clear();
+        return FindRoom(width, height);
+    }
+}

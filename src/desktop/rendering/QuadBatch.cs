@@ -1,0 +1,59 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Rollhome.Desktop;
+
+/// <summary>Where a flat thing's own XY plane lies in clip space.</summary>
+internal readonly record struct Placement(Vector3 Origin, Vector3 AxisX, Vector3 AxisY)
+{
+    public Vector3 At(float x, float y) => Origin + AxisX * x + AxisY * y;
+}
+
+/// <summary>Gathers tinted pieces of the atlas and draws them, in order, in one go.</summary>
+internal sealed class QuadBatch
+{
+    private readonly GL _gl;
+    private readonly Atlas _atlas;
+    private readonly ShaderProgram _program;
+    private readonly uint _vertexArray;
+    private readonly VertexBuffer<Corner> _buffer;
+    private readonly List<Corner> _corners = [];
+
+    public QuadBatch(GL gl, Atlas atlas)
+    {
+        (_gl, _atlas) = (gl, atlas);
+        _program = new ShaderProgram(gl, "quad");
+        gl.BindVertexArray(_vertexArray = gl.GenVertexArray());
+        _buffer = new VertexBuffer<Corner>(gl, 0, [3, 2, 4]);
+        atlas.Clearing += Flush;
+    }
+
+    public void Add(in Placement place, Rect area, Rect source, Color color) => Add(place, area, source, color, color);
+
+    public void Add(in Placement place, Rect area, Rect source, Color bottom, Color top)
+    {
+        var (min, max) = (area.Min, area.Max);
+        var bottomLeft = new Corner(place.At(min.X, min.Y), source.Min, bottom);
+        var topRight = new Corner(place.At(max.X, max.Y), source.Max, top);
+        var bottomRight = new Corner(place.At(max.X, min.Y), new Vector2(source.Max.X, source.Min.Y), bottom);
+        var topLeft = new Corner(place.At(min.X, max.Y), new Vector2(source.Min.X, source.Max.Y), top);
+        _corners.AddRange([bottomLeft, bottomRight, topRight, bottomLeft, topRight, topLeft]);
+    }
+
+    public void Flush()
+    {
+        if (_corners.Count == 0)
+        {
+            return;
+        }
+
+        _program.Use();
+        _atlas.Bind();
+        _gl.BindVertexArray(_vertexArray);
+        _buffer.Upload(CollectionsMarshal.AsSpan(_corners));
+        _gl.DrawArrays(PrimitiveType.Triangles, 0, (uint)_corners.Count);
+        _corners.Clear();
+    }
+
+    private readonly record struct Corner(Vector3 Position, Vector2 Source, Color Tint);
+}

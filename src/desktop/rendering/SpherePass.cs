@@ -1,0 +1,90 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Rollhome.Desktop;
+
+/// <summary>
+/// Without perspective a sphere is a disc, so each is drawn as one flat patch whose shader works out the depth, light
+/// and pattern of every pixel. It is perfectly round at any zoom, for six triangles.
+/// </summary>
+internal sealed class SpherePass
+{
+    private const uint PatchCorners = 8;
+
+    private readonly GL _gl;
+    private readonly ShaderProgram _program;
+    private readonly Uniform _projection;
+    private readonly Uniform _toView;
+    private readonly Uniform _pixelsPerUnit;
+    private readonly uint _vertexArray;
+    private readonly VertexBuffer<Sphere> _buffer;
+    private readonly List<Sphere> _spheres = [];
+
+    public SpherePass(GL gl)
+    {
+        _gl = gl;
+        _program = new ShaderProgram(gl, "sphere");
+        _projection = _program.Uniform("projection");
+        _toView = _program.Uniform("toView");
+        _pixelsPerUnit = _program.Uniform("pixelsPerUnit");
+        gl.BindVertexArray(_vertexArray = gl.GenVertexArray());
+        _buffer = new VertexBuffer<Sphere>(gl, 0, [3, 1, 1, 4, 3, 2, 4, 4, 1], perInstance: true);
+    }
+
+    public void Add(SphereRenderer renderer, in StageView view)
+    {
+        var (owner, material) = (renderer.Owner, renderer.Material);
+        var radius = MathF.Abs(owner.Scale.X) / 2;
+        var heightAboveGround = owner.Position.Y - view.GroundLevel;
+        if (radius == 0 || heightAboveGround < -radius)
+        {
+            return;
+        }
+
+        var glow = renderer.Outline is { Highlighted: true, GlowWidth: > 0 } outline ? outline : null;
+        _spheres.Add(new Sphere(
+            Vector3.Transform(owner.Position, view.ToView),
+            radius,
+            MathF.Min(heightAboveGround / radius, 2),
+            Quaternion.Conjugate(view.ToViewRotation * owner.Rotation),
+            new Surface(material),
+            new Vector4(Surface.Rgb(material.PatternColor), (int)material.Pattern),
+            glow?.Color ?? Color.Clear,
+            glow?.GlowWidth / radius ?? 0));
+    }
+
+    public void Draw(in StageView view)
+    {
+        if (_spheres.Count == 0)
+        {
+            return;
+        }
+
+        // Their soft edges blend with what is behind them.
+        var farthestFirst = CollectionsMarshal.AsSpan(_spheres);
+        farthestFirst.Sort();
+
+        _program.Use();
+        _projection.Set(view.Projection);
+        _toView.Set(view.ToView);
+        _pixelsPerUnit.Set(view.PixelsPerUnit);
+        _gl.BindVertexArray(_vertexArray);
+        _buffer.Upload(farthestFirst);
+        _gl.DrawArraysInstanced(PrimitiveType.TriangleFan, 0, PatchCorners, (uint)_spheres.Count);
+        _spheres.Clear();
+    }
+
+    /// <summary>The inputs of sphere.vert, in their order.</summary>
+    private readonly record struct Sphere(
+        Vector3 Centre,
+        float Radius,
+        float Clearance,
+        Quaternion ToOwnAxes,
+        Surface Surface,
+        Vector4 Pattern,
+        Color GlowColor,
+        float GlowWidth) : IComparable<Sphere>
+    {
+        public int CompareTo(Sphere other) => other.Centre.Z.CompareTo(Centre.Z);
+    }
+}

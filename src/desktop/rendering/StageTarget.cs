@@ -1,0 +1,62 @@
+using Silk.NET.OpenGL;
+
+namespace Rollhome.Desktop;
+
+/// <summary>The multisampled picture that the 3-D world is drawn into before it goes to the window.</summary>
+internal sealed class StageTarget
+{
+    private const uint Samples = 4;
+
+    private readonly GL _gl;
+    private readonly uint _framebuffer;
+    private readonly uint _color;
+    private readonly uint _depth;
+    private readonly uint _vertexArray;
+    private readonly ShaderProgram _program;
+    private readonly Uniform _origin;
+    private readonly Uniform _top;
+    private readonly Uniform _bottom;
+
+    public StageTarget(GL gl)
+    {
+        _gl = gl;
+        (_framebuffer, _color, _depth) = (gl.GenFramebuffer(), gl.GenTexture(), gl.GenRenderbuffer());
+        _vertexArray = gl.GenVertexArray();
+        _program = new ShaderProgram(gl, "resolve");
+        (_origin, _top, _bottom) = (_program.Uniform("origin"), _program.Uniform("top"), _program.Uniform("bottom"));
+    }
+
+    public void Resize(Viewport viewport)
+    {
+        var (width, height) = ((uint)viewport.Width, (uint)viewport.Height);
+        _gl.BindTexture(TextureTarget.Texture2DMultisample, _color);
+        _gl.TexImage2DMultisample(TextureTarget.Texture2DMultisample, Samples, InternalFormat.Rgba8, width, height, true);
+        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _depth);
+        _gl.RenderbufferStorageMultisample(
+            RenderbufferTarget.Renderbuffer, Samples, InternalFormat.DepthComponent24, width, height);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+        _gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, _color, 0);
+        _gl.FramebufferRenderbuffer(
+            FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _depth);
+    }
+
+    /// <summary>Sends what is drawn next to this picture, which starts out transparent.</summary>
+    public void Begin(Viewport viewport)
+    {
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+        _gl.Viewport(0, 0, (uint)viewport.Width, (uint)viewport.Height);
+        _gl.ClearColor(0, 0, 0, 0);
+        _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+    }
+
+    /// <summary>Averages the samples and lays them over the camera's background, in one pass over the viewport.</summary>
+    public void Show(Viewport viewport, Camera camera)
+    {
+        _program.Use();
+        _origin.Set(new Vector3(viewport.X, viewport.Y, 0));
+        _top.Set(Surface.Rgb(camera.BackgroundTop));
+        _bottom.Set(Surface.Rgb(camera.BackgroundBottom));
+        _gl.BindVertexArray(_vertexArray);
+        _gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+    }
+}

@@ -1,0 +1,10 @@
+uniform vec3 top;
+uniform vec3 bottom;
+
+noperspective out vec3 background;
+
+void main() {
+    vec2 corner = vec2(gl_VertexID & 1, gl_VertexID >> 1);
+    gl_Position = vec4(2.0 * corner - 1.0, 0.0, 1.0);
+    background = mix(bottom, top, corner.y);
+}

@@ -1,0 +1,122 @@
+using SDL;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+
+namespace Rollhome.Desktop;
+
+/// <summary>This machine cannot show the game. The message is one line for the player.</summary>
+public sealed class DisplayException(string message) : Exception(message);
+
+/// <summary>The native window and its OpenGL context. Closing it frees everything that was made in that context.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    private const int UsualHeight = 960;
+    private const int SmallestHeight = 320;
+
+    // Leaves room for the title bar.
+    private const int DesktopMargin = 48;
+
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _context;
+
+    /// <exception cref="DisplayException">There is no display, or it lacks OpenGL 3.3.</exception>
+    public GameWindow()
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, GameWiring.Title);
+        Require(SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO), "No display was found");
+
+        // Left without a display, SDL settles for a driver that shows nothing.
+        if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+        {
+            SDL_Quit();
+            throw new DisplayException("No display was found to open the window on.");
+        }
+
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+
+        const string NoOpenGl = "The game needs OpenGL 3.3, which this display does not offer";
+        var height = StartingHeight();
+        _window = SDL_CreateWindow(GameWiring.Title, WidthFor(height), height,
+            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE |
+            SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        Require(_window != null, NoOpenGl);
+        _context = SDL_GL_CreateContext(_window);
+        Require(_context != null, NoOpenGl);
+
+        SDL_SetWindowMinimumSize(_window, WidthFor(SmallestHeight), SmallestHeight);
+        Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+        WaitForDisplay(true);
+    }
+
+    public GL Gl { get; }
+
+    public Viewport Viewport => Viewport.Fit((int)PixelSize.X, (int)PixelSize.Y);
+
+    public bool IsVisible => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) == 0;
+
+    /// <summary>The size in the units that the mouse moves in; a dense display has several pixels to each.</summary>
+    internal Vector2 Size
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSize(_window, &width, &height);
+            return new Vector2(width, height);
+        }
+    }
+
+    private Vector2 PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(_window, &width, &height);
+            return new Vector2(width, height);
+        }
+    }
+
+    /// <summary>Whether <see cref="Present"/> waits for the display's refresh, where the driver can.</summary>
+    public void WaitForDisplay(bool waits) => SDL_GL_SetSwapInterval(waits ? 1 : 0);
+
+    public void Present() => SDL_GL_SwapWindow(_window);
+
+    public void Dispose()
+    {
+        SDL_GL_DestroyContext(_context);
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+
+    /// <summary>The place on the game's screen of a point measured from the window's top left.</summary>
+    internal Vector2 ToScreen(Vector2 windowPoint) =>
+        Viewport.ToScreen(new Vector2(windowPoint.X, Size.Y - windowPoint.Y) * PixelSize / Size);
+
+    private static int WidthFor(int height) => (int)MathF.Round(height * Screen.Width / Screen.Height);
+
+    private static int StartingHeight()
+    {
+        var display = SDL_GetPrimaryDisplay();
+        var wanted = (int)(UsualHeight * MathF.Max(1, SDL_GetDisplayContentScale(display)));
+        SDL_Rect desktop;
+        if (!SDL_GetDisplayUsableBounds(display, &desktop))
+        {
+            return wanted;
+        }
+
+        var room = Math.Min(desktop.h - DesktopMargin, (int)(desktop.w * Screen.Height / Screen.Width));
+        return Math.Max(SmallestHeight, Math.Min(wanted, room));
+    }
+
+    private static void Require(bool succeeded, string fault)
+    {
+        if (!succeeded)
+        {
+            var message = $"{fault} ({SDL_GetError()}).";
+            SDL_Quit();
+            throw new DisplayException(message);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Rollhome.Desktop;
+
+/// <summary>Hands what happens to the window on to the world's input, in screen units.</summary>
+internal sealed unsafe class WindowEvents
+{
+    private const float SlopInWindowPixels = 8;
+
+    private readonly GameWindow _window;
+
+    public WindowEvents(GameWindow window)
+    {
+        _window = window;
+
+        // A finger must not arrive a second time as the mouse, nor the mouse as a finger.
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_PEN_TOUCH_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+    }
+
+    public bool WasAskedToClose { get; private set; }
+
+    public void Pump()
+    {
+        SDL_Event happened;
+        while (SDL_PollEvent(&happened))
+        {
+            Handle(happened, World.Input);
+        }
+
+        World.Input.Slop = ToScreen(SlopInWindowPixels, 0).X - ToScreen(0, 0).X;
+    }
+
+    private void Handle(in SDL_Event happened, InputState input)
+    {
+        switch (happened.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+                WasAskedToClose = true;
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when happened.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                input.SendMouseDown(ToScreen(happened.button.x, happened.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when happened.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                input.SendMouseUp(ToScreen(happened.button.x, happened.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                input.SendMouseMove(ToScreen(happened.motion.x, happened.motion.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                input.SendWheel(happened.wheel.y);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_DOWN:
+                SendFinger(happened.tfinger, TouchPhase.Began);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_MOTION:
+                SendFinger(happened.tfinger, TouchPhase.Moved);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_UP:
+                SendFinger(happened.tfinger, TouchPhase.Ended);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_CANCELED:
+                SendFinger(happened.tfinger, TouchPhase.Cancelled);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when happened.key.key == SDL_Keycode.SDLK_SPACE && !happened.key.repeat:
+                input.SendKeyDown(Key.Space);
+                break;
+        }
+    }
+
+    private void SendFinger(in SDL_TouchFingerEvent finger, TouchPhase phase)
+    {
+        // A touchpad reports fingers too, but they are on the pad, not on the board.
+        if (SDL_GetTouchDeviceType(finger.touchID) == SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT)
+        {
+            var position = _window.ToScreen(new Vector2(finger.x, finger.y) * _window.Size);
+            World.Input.SendTouch((long)finger.fingerID & long.MaxValue, phase, position);
+        }
+    }
+
+    private Vector2 ToScreen(float x, float y) => _window.ToScreen(new Vector2(x, y));
+}
