@@ -16,6 +16,7 @@ public sealed class DesktopGame : IDisposable
         _world = new World(options);
         _events = new WindowEvents(window);
         World.Scene.AssetReleaseRequested += Renderer.ReleaseAssets;
+        window.Show();
     }
 
     public GameWindow Window { get; }
@@ -26,8 +27,20 @@ public sealed class DesktopGame : IDisposable
     /// <exception cref="DisplayException">There is nothing to draw on.</exception>
     public static DesktopGame Start(ContentFolder folder, WorldOptions options)
     {
-        var content = GameContent.Load(folder);
-        var game = new DesktopGame(new GameWindow(), options);
+        // Reading the content takes about as long as opening the window, so the two go side by side.
+        var reading = Task.Run(() => GameContent.Load(folder));
+        GameWindow? window = null;
+        GameContent content;
+        try
+        {
+            window = new GameWindow();
+        }
+        finally
+        {
+            content = ContentOrClose(reading, window);
+        }
+
+        var game = new DesktopGame(window, options);
         GameWiring.Boot(content);
         return game;
     }
@@ -35,6 +48,11 @@ public sealed class DesktopGame : IDisposable
     /// <summary>Plays until the window is closed.</summary>
     public void Run()
     {
+        // Finding the sound card and the gamepads can take a moment, which the loading screen covers.
+        Frame(0);
+        using var speaker = new Speaker(World.Audio);
+        using var rumble = new Rumble(World.Haptics);
+
         var pacer = new FramePacer();
         while (!_events.WasAskedToClose)
         {
@@ -58,5 +76,18 @@ public sealed class DesktopGame : IDisposable
     {
         _world.Dispose();
         Window.Dispose();
+    }
+
+    private static GameContent ContentOrClose(Task<GameContent> reading, GameWindow? window)
+    {
+        try
+        {
+            return reading.GetAwaiter().GetResult();
+        }
+        catch (ContentException)
+        {
+            window?.Dispose();
+            throw;
+        }
     }
 }

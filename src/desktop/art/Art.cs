@@ -14,7 +14,10 @@ public static class Art
         switch (sprite)
         {
             case Disc:
-                DiscPainter.Paint(canvas);
+                ShapePainter.PaintDisc(canvas);
+                break;
+            case Halo:
+                ShapePainter.PaintHalo(canvas);
                 break;
             default:
                 return false;

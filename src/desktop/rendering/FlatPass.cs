@@ -2,27 +2,36 @@ using System.Runtime.InteropServices;
 
 namespace Rollhome.Desktop;
 
-/// <summary>Draws the world's sprites, texts and particles: by their order, and within it from back to front.</summary>
+/// <summary>Draws the world's sprites, texts, particles and glows: by their order, then from back to front.</summary>
 internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
 {
     private const float FewestPixels = 16;
     private const float MostPixels = 1024;
 
     private static readonly Disc _disc = new();
+    private static readonly Halo _halo = new();
 
     private readonly List<Entry> _entries = [];
 
     public void Add(FlatRenderer flat, in StageView view) =>
-        _entries.Add(new Entry(flat, view.PlacementOf(flat.Owner), _entries.Count));
+        _entries.Add(new Entry(flat, view.PlacementOf(flat.Owner), flat.Order, _entries.Count));
+
+    public void AddGlow(SphereRenderer sphere, in StageView view)
+    {
+        if (sphere.Outline is { Highlighted: true, GlowWidth: > 0 })
+        {
+            _entries.Add(new Entry(sphere, view.FacingCameraAt(sphere.Owner.Position), int.MaxValue, _entries.Count));
+        }
+    }
 
     public void Draw(in StageView view)
     {
         CollectionsMarshal.AsSpan(_entries).Sort();
-        foreach (var (flat, place, _) in _entries)
+        foreach (var (renderer, place, _, _) in _entries)
         {
-            var scale = Vector2.Abs(flat.Owner.Scale.XY());
+            var scale = Vector2.Abs(renderer.Owner.Scale.XY());
             var density = view.PixelsPerUnit * MathF.Max(scale.X, scale.Y);
-            switch (flat)
+            switch (renderer)
             {
                 case SpriteRenderer sprite:
                     DrawSprite(sprite, place, density);
@@ -32,6 +41,10 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
                     break;
                 case ParticleEffect { IsPlaying: true } effect:
                     DrawParticles(effect, place);
+                    break;
+                case SphereRenderer { Outline: { } outline }:
+                    var halo = atlas.PictureOf(_halo, new Vector2(PaintedSize(density)));
+                    quads.Add(place, Centred(new Vector2(scale.X + 2 * outline.GlowWidth)), halo.Source, outline.Color);
                     break;
             }
         }
@@ -76,10 +89,10 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
         }
     }
 
-    private readonly record struct Entry(FlatRenderer Flat, Placement Place, int Index) : IComparable<Entry>
+    private readonly record struct Entry(Renderer Renderer, Placement Place, int Order, int Index) : IComparable<Entry>
     {
         public int CompareTo(Entry other) =>
-            Flat.Order != other.Flat.Order ? Flat.Order.CompareTo(other.Flat.Order)
+            Order != other.Order ? Order.CompareTo(other.Order)
             : Place.Origin.Z != other.Place.Origin.Z ? other.Place.Origin.Z.CompareTo(Place.Origin.Z)
             : Index.CompareTo(other.Index);
     }

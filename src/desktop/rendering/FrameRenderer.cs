@@ -25,8 +25,6 @@ public sealed class FrameRenderer
         _flats = new FlatPass(_atlas, quads);
         _ui = new UiPass(_atlas, quads);
 
-        // Every shader gives its colour already multiplied by its alpha.
-        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.FrontFace(FrontFaceDirection.CW);
     }
@@ -57,6 +55,7 @@ public sealed class FrameRenderer
         }
 
         _gl.Enable(EnableCap.Blend);
+        _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         _ui.Draw(viewport);
         _gl.Disable(EnableCap.Blend);
     }
@@ -79,6 +78,7 @@ public sealed class FrameRenderer
                     break;
                 case SphereRenderer sphere:
                     _spheres.Add(sphere, view);
+                    _flats.AddGlow(sphere, view);
                     break;
                 case FlatRenderer flat:
                     _flats.Add(flat, view);
@@ -92,7 +92,10 @@ public sealed class FrameRenderer
         _gl.Disable(EnableCap.CullFace);
 
         _gl.Enable(EnableCap.Blend);
+        _target.Cover(keeping: BlendingFactor.Zero);
         _spheres.Draw(view);
+
+        _target.Cover(keeping: BlendingFactor.OneMinusSrcAlpha);
         _gl.DepthMask(false);
         _flats.Draw(view);
         _gl.DepthMask(true);

@@ -28,7 +28,7 @@ internal sealed class SpherePass
         _toView = _program.Uniform("toView");
         _pixelsPerUnit = _program.Uniform("pixelsPerUnit");
         gl.BindVertexArray(_vertexArray = gl.GenVertexArray());
-        _buffer = new VertexBuffer<Sphere>(gl, 0, [3, 1, 1, 4, 3, 2, 4, 4, 1], perInstance: true);
+        _buffer = new VertexBuffer<Sphere>(gl, 0, [3, 1, 1, 4, 3, 2, 4], perInstance: true);
     }
 
     public void Add(SphereRenderer renderer, in StageView view)
@@ -41,16 +41,13 @@ internal sealed class SpherePass
             return;
         }
 
-        var glow = renderer.Outline is { Highlighted: true, GlowWidth: > 0 } outline ? outline : null;
         _spheres.Add(new Sphere(
             Vector3.Transform(owner.Position, view.ToView),
             radius,
             MathF.Min(heightAboveGround / radius, 2),
             Quaternion.Conjugate(view.ToViewRotation * owner.Rotation),
             new Surface(material),
-            new Vector4(Surface.Rgb(material.PatternColor), (int)material.Pattern),
-            glow?.Color ?? Color.Clear,
-            glow?.GlowWidth / radius ?? 0));
+            new Vector4(Surface.Rgb(material.PatternColor), (int)material.Pattern)));
     }
 
     public void Draw(in StageView view)
@@ -60,31 +57,19 @@ internal sealed class SpherePass
             return;
         }
 
-        // Their soft edges blend with what is behind them.
-        var farthestFirst = CollectionsMarshal.AsSpan(_spheres);
-        farthestFirst.Sort();
-
         _program.Use();
         _projection.Set(view.Projection);
         _toView.Set(view.ToView);
         _pixelsPerUnit.Set(view.PixelsPerUnit);
         _gl.BindVertexArray(_vertexArray);
-        _buffer.Upload(farthestFirst);
+        _buffer.Upload(CollectionsMarshal.AsSpan(_spheres));
+        _gl.Enable(EnableCap.SampleAlphaToCoverage);
         _gl.DrawArraysInstanced(PrimitiveType.TriangleFan, 0, PatchCorners, (uint)_spheres.Count);
+        _gl.Disable(EnableCap.SampleAlphaToCoverage);
         _spheres.Clear();
     }
 
     /// <summary>The inputs of sphere.vert, in their order.</summary>
     private readonly record struct Sphere(
-        Vector3 Centre,
-        float Radius,
-        float Clearance,
-        Quaternion ToOwnAxes,
-        Surface Surface,
-        Vector4 Pattern,
-        Color GlowColor,
-        float GlowWidth) : IComparable<Sphere>
-    {
-        public int CompareTo(Sphere other) => other.Centre.Z.CompareTo(Centre.Z);
-    }
+        Vector3 Centre, float Radius, float Clearance, Quaternion ToOwnAxes, Surface Surface, Vector4 Pattern);
 }

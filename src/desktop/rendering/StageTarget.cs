@@ -2,7 +2,10 @@ using Silk.NET.OpenGL;
 
 namespace Rollhome.Desktop;
 
-/// <summary>The multisampled picture that the 3-D world is drawn into before it goes to the window.</summary>
+/// <summary>
+/// The multisampled picture that the 3-D world is drawn into before it goes to the window. Its alpha is how much of
+/// the background still shows, which saves painting that background four times a pixel.
+/// </summary>
 internal sealed class StageTarget
 {
     private const uint Samples = 4;
@@ -45,9 +48,13 @@ internal sealed class StageTarget
     {
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         _gl.Viewport(0, 0, (uint)viewport.Width, (uint)viewport.Height);
-        _gl.ClearColor(0, 0, 0, 0);
+        _gl.ClearColor(0, 0, 0, 1);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
     }
+
+    /// <summary>Sets how much of what lies behind, the background included, is left by what is blended next.</summary>
+    public void Cover(BlendingFactor keeping) =>
+        _gl.BlendFuncSeparate(BlendingFactor.One, keeping, BlendingFactor.Zero, keeping);
 
     /// <summary>Averages the samples and lays them over the camera's background, in one pass over the viewport.</summary>
     public void Show(Viewport viewport, Camera camera)

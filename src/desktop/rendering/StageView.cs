@@ -25,6 +25,9 @@ internal readonly struct StageView
     public float PixelsPerUnit { get; }
     public float GroundLevel { get; }
 
+    public Placement FacingCameraAt(Vector3 position) =>
+        new(Vector3.Transform(position, ToClip), Projection.X.AsVector3(), Projection.Y.AsVector3());
+
     public Placement PlacementOf(SceneObject flat) => new(
         Vector3.Transform(flat.Position, ToClip),
         Vector3.TransformNormal(flat.Right * flat.Scale.X, ToClip),

@@ -41,7 +41,7 @@ public sealed unsafe class GameWindow : IDisposable
         var height = StartingHeight();
         _window = SDL_CreateWindow(GameWiring.Title, WidthFor(height), height,
             SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE |
-            SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+            SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         Require(_window != null, NoOpenGl);
         _context = SDL_GL_CreateContext(_window);
         Require(_context != null, NoOpenGl);
@@ -82,6 +82,16 @@ public sealed unsafe class GameWindow : IDisposable
     public void WaitForDisplay(bool waits) => SDL_GL_SetSwapInterval(waits ? 1 : 0);
 
     public void Present() => SDL_GL_SwapWindow(_window);
+
+    /// <summary>The window stays hidden until there is a game to show in it.</summary>
+    internal void Show()
+    {
+        using var icon = WindowIcon.Paint();
+        var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, icon.GetPixels(), icon.RowBytes);
+        SDL_SetWindowIcon(_window, surface);
+        SDL_DestroySurface(surface);
+        SDL_ShowWindow(_window);
+    }
 
     public void Dispose()
     {

@@ -3,5 +3,6 @@ noperspective in vec3 color;
 out vec4 result;
 
 void main() {
-    result = vec4(color, 1.0);
+    // None of the background shows through.
+    result = vec4(color, 0.0);
 }

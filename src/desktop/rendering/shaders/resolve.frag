@@ -9,5 +9,5 @@ void main() {
     ivec2 pixel = ivec2(gl_FragCoord.xy - origin.xy);
     vec4 drawn = 0.25 * (texelFetch(stage, pixel, 0) + texelFetch(stage, pixel, 1) +
                          texelFetch(stage, pixel, 2) + texelFetch(stage, pixel, 3));
-    result = vec4(drawn.rgb + background * (1.0 - drawn.a), 1.0);
+    result = vec4(drawn.rgb + background * drawn.a, 1.0);
 }

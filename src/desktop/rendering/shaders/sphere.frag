@@ -11,8 +11,6 @@ in Sphere {
     flat vec3 paint;
     flat vec2 litAndGloss;
     flat vec4 pattern;
-    flat vec4 glowPaint;
-    flat float glowWidth;
 } sphere;
 
 out vec4 result;
@@ -37,12 +35,9 @@ void main() {
     color *= mix(vec3(1.0), light, sphere.litAndGloss.x);
     color = mix(min(color, 1.0), vec3(1.0), highlight(normal) * sphere.litAndGloss.y);
 
-    float body = clamp(0.5 + (1.0 - fromMiddle) * sphere.pixelRadius, 0.0, 1.0);
-    float glow = sphere.glowPaint.a * (1.0 - smoothstep(0.45, 1.0, (fromMiddle - 1.0) / max(sphere.glowWidth, 1e-4)));
-    result = mix(vec4(sphere.glowPaint.rgb, 1.0) * glow, vec4(color, 1.0), body);
-
-    if (result.a < 0.01 || sphere.clearance + dot(normal, toView[1].xyz) < 0.0) {
-        discard;
-    }
+    // Alpha decides how many of the pixel's samples are covered.
+    float covered = clamp(0.5 + (1.0 - fromMiddle) * sphere.pixelRadius, 0.0, 1.0);
+    float aboveGround = step(0.0, sphere.clearance + dot(normal, toView[1].xyz));
+    result = vec4(color, covered * aboveGround);
     gl_FragDepth = sphere.depth + normal.z * sphere.depthRadius;
 }

@@ -1,7 +1,7 @@
 uniform mat4 projection;
 uniform float pixelsPerUnit;
 
-// Places and directions are the camera's. The clearance above the ground and the glow's width are in radii.
+// Places and directions are the camera's. The clearance above the ground is in radii.
 layout(location = 0) in vec3 centre;
 layout(location = 1) in float radius;
 layout(location = 2) in float clearance;
@@ -9,8 +9,6 @@ layout(location = 3) in vec4 toOwnAxes;
 layout(location = 4) in vec3 paint;
 layout(location = 5) in vec2 litAndGloss;
 layout(location = 6) in vec4 patternPaintAndKind;
-layout(location = 7) in vec4 glowPaint;
-layout(location = 8) in float glowWidth;
 
 noperspective out vec2 offset;
 out Sphere {
@@ -22,15 +20,13 @@ out Sphere {
     flat vec3 paint;
     flat vec2 litAndGloss;
     flat vec4 pattern;
-    flat vec4 glowPaint;
-    flat float glowWidth;
 } sphere;
 
 const float EIGHTH_TURN = 0.785398;
 
 void main() {
-    // An octagon around the disc, its glow and a pixel for the soft edge.
-    float reach = (1.0 + glowWidth + 1.0 / (radius * pixelsPerUnit)) / cos(EIGHTH_TURN / 2.0);
+    // An octagon around the disc and a pixel for the soft edge.
+    float reach = (1.0 + 1.0 / (radius * pixelsPerUnit)) / cos(EIGHTH_TURN / 2.0);
     float angle = EIGHTH_TURN * (float(gl_VertexID) + 0.5);
     offset = reach * vec2(cos(angle), sin(angle));
     gl_Position = projection * vec4(centre + vec3(offset * radius, 0.0), 1.0);
@@ -43,6 +39,4 @@ void main() {
     sphere.paint = paint;
     sphere.litAndGloss = litAndGloss;
     sphere.pattern = patternPaintAndKind;
-    sphere.glowPaint = glowPaint;
-    sphere.glowWidth = glowWidth;
 }
