@@ -1,0 +1,81 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace Rollhome.Tests.Desktop;
+
+/// <summary>The real executable, started in a temporary folder of its own, away from its content.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private static readonly TimeSpan _patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan _pollInterval = TimeSpan.FromMilliseconds(20);
+
+    private readonly Process _process;
+    private readonly ConcurrentQueue<string> _log = [];
+
+    /// <param name="arguments">They follow a --data-dir that names <see cref="Folder"/>.</param>
+    /// <param name="environment">Set on top of an environment that has no display.</param>
+    public GameProcess(string[] arguments, params (string Name, string Value)[] environment)
+    {
+        var executable = Path.Combine(AppContext.BaseDirectory, "Rollhome.dll");
+        var start = new ProcessStartInfo("dotnet", [executable, "--data-dir", Folder, .. arguments])
+        {
+            WorkingDirectory = Folder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["SDL_VIDEO_DRIVER"] = "x11", ["DISPLAY"] = "", ["SDL_AUDIO_DRIVER"] = "none" },
+        };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        _process = Process.Start(start)!;
+        _process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data != null)
+            {
+                _log.Enqueue(line.Data);
+            }
+        };
+        _process.BeginErrorReadLine();
+    }
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("rollhome-").FullName;
+    public string[] Log => [.. _log];
+
+    public string ReadOutput() => _process.StandardOutput.ReadToEnd();
+
+    /// <summary>Empty until the game has written the file.</summary>
+    public string ReadFile(string name) =>
+        Path.Combine(Folder, name) is var path && File.Exists(path) ? File.ReadAllText(path) : "";
+
+    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string description = "")
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (_process.WaitForExit(_pollInterval) || waited.Elapsed > _patience)
+            {
+                Assert.Fail($"Waited in vain for {description}. The log:\n{string.Join('\n', _log)}");
+            }
+        }
+    }
+
+    public int WaitForExitCode()
+    {
+        Assert.True(_process.WaitForExit(_patience), "The game is still running.");
+
+        // Without a time limit, this also waits for the last lines of the log.
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+        _process.Dispose();
+        Directory.Delete(Folder, recursive: true);
+    }
+}
