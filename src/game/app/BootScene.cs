@@ -7,16 +7,16 @@ internal static class BootScene
 {
     public static SceneObject[] Build()
     {
-        var loading = new LoadingSceneManager { slider = new UiSlider { Fill = UiRect.Filling("Fill") } };
+        var loading = LoadingScreen.Title();
         return
         [
             // The save gateway comes first: the sound manager reads its setting as it is created.
             Kept("Save", new SaveManager(), new CurrencyManager()),
             Kept("Sound", new AudioManager(), new VibrationManager()),
-            Kept("Pools", new PoolsManager()),
+            Kept("Pools", new PoolsManager { simplePoolObjects = [CoinFlight.Pool()] }),
             Kept("Game", new GameManager(), new SceneLoader { loadingSceneManager = loading, allScenes = [LevelScene.Name] },
                 new StaticStateReset()),
-            new SceneObject("Loading").With(loading),
+            loading.Owner,
         ];
     }
 

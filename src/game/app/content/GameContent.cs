@@ -8,6 +8,9 @@ public sealed record GameContent
     public required LevelList Levels { get; init; }
     public required ShopAttributeContainer Shop { get; init; }
 
+    /// <summary>Whether each tile sells its own item, or one row of buttons sells the tile selected last.</summary>
+    public ShopType ShopType { get; init; } = ShopType.Direct;
+
     /// <exception cref="ContentException">A file is missing or malformed.</exception>
     public static GameContent Load(ContentFolder folder) => new()
     {

@@ -16,12 +16,18 @@ internal static class AlwaysOnLayer
     {
         var gear = SettingsButton();
         var settings = SettingsWindow.Build(gear);
+        var bag = IconButton("Open shop", IconShape.Bag).At(Anchors.TopLeft, Theme.CornerInset, -Theme.SecondRow);
+        var shop = ShopWindow.Build(content.Shop, content.ShopType, bag);
         var money = MoneyBar();
+
+        // Both buttons stay above both windows, and one window makes way for the other.
+        gear.Owner.Require<UiButton>().Clicked.Add(() => shop.SetActive(false, instant: false));
+        bag.Clicked.Add(settings.Dismiss);
 
         var root = Layer("Always on", UiLayer.AlwaysOn);
         return root.AddFadePanel(new AlwaysOnPanelController
         {
-            body = Body(settings.Owner, gear.Owner, money.Owner),
+            body = Body(shop.Owner, settings.Owner, gear.Owner, bag.Owner, money.Owner),
             activeStates = [GameStates.MENU, GameStates.GAME, GameStates.LEVELCOMPLETE, GameStates.GAMEOVER],
             alwaysOnUIController = root.Add(new AlwaysOnUIController
             {

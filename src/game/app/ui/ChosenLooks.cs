@@ -11,11 +11,11 @@ internal sealed class ChosenLooks : SceneComponent
 
     protected override void OnEnabled()
     {
-        SaveManager.OnActiveShopItemChange += Dress;
+        SaveManager.OnShopItemChange += Dress;
         Dress();
     }
 
-    protected override void OnDisabled() => SaveManager.OnActiveShopItemChange -= Dress;
+    protected override void OnDisabled() => SaveManager.OnShopItemChange -= Dress;
 
     // A saved id that the catalogue does not have leaves the plain look.
     private void Dress()

@@ -10,6 +10,7 @@ internal static class ScreensWiring
         UIControllerBase[] screens =
         [
             LoadingScreen.Curtain(),
+            MenuScreen.Build(content.Levels),
         ];
         var alwaysOn = AlwaysOnLayer.Build(content);
 

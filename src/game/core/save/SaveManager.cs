@@ -9,7 +9,9 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     public SaveSystemType mesh = SaveSystemType.Preferences;
 
     public static event Action<SettingType>? OnSettingChange;
-    public static event Action? OnActiveShopItemChange;
+
+    /// <summary>An item was stored as owned or as active.</summary>
+    public static event Action? OnShopItemChange;
 
     public int GetInt(string key, int defaultValue, SaveSystemType store) => Store(store).GetInt(key, defaultValue);
 
@@ -43,7 +45,11 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     public bool CanCharge(CurrencyType type, int amount) => GetCurrency(type) >= amount;
 
-    public void SetShopItem(string layerType, int id) => SetInt(ShopKey(layerType, id), 1, shop);
+    public void SetShopItem(string layerType, int id)
+    {
+        SetInt(ShopKey(layerType, id), 1, shop);
+        OnShopItemChange?.Invoke();
+    }
 
     /// <summary>1 when the item is owned.</summary>
     public int GetShopItem(string layerType, int id) => GetInt(ShopKey(layerType, id), 0, shop);
@@ -51,7 +57,7 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     public void SetActiveShopItem(string layerType, int id)
     {
         SetInt(ActiveKey(layerType), id, shop);
-        OnActiveShopItemChange?.Invoke();
+        OnShopItemChange?.Invoke();
     }
 
     public int GetActiveShopItem(string layerType) => GetInt(ActiveKey(layerType), 0, shop);

@@ -39,6 +39,7 @@ public static partial class Theme
     public static CardStyle GreenCard => new(Green, Color.Hex(0x1E9E55), Color.White);
     public static CardStyle BlueCard => new(Blue, Color.Hex(0x1F68C9), Color.White);
     public static CardStyle OrangeCard => new(Orange, Color.Hex(0xD17A08), Color.White);
+    public static CardStyle YellowCard => new(Yellow, Color.Hex(0xE0A816), Ink);
     public static CardStyle PurpleCard => new(Purple, Color.Hex(0x7440B8), Color.White);
     public static CardStyle RedCard => new(Red, Color.Hex(0xBF3044), Color.White);
 

@@ -1,0 +1,105 @@
+using Rollhome.Screens;
+using static Rollhome.App.Widgets;
+
+namespace Rollhome.App;
+
+/// <summary>The shop's two kinds of tile: the item's picture above, and its price or standing below.</summary>
+internal static class ShopTiles
+{
+    private const float OutlineWidth = 10;
+    private const float PictureY = 62;
+    private const float FootY = -122;
+    private const float PressShrink = 14;
+
+    private static Vector2 TileSize => new(274, 414);
+    private static Vector2 PictureSize => new(230);
+    private static Vector2 FootSize => new(204, 80);
+
+    public static SceneObject Direct()
+    {
+        var parts = new Parts();
+        var buy = TextButton("Buy", "", FootSize, Theme.GreenCard, Theme.BodyText).At(0, FootY + Theme.LipDepth / 2);
+        var tile = new DirectShopLayer
+        {
+            identityImage = parts.Picture,
+            outlineImage = parts.Outline,
+            outlineColor = Theme.Green,
+            requiredLvlLockParent = parts.LevelLock,
+            rewardOnlyLockParent = parts.RewardLock,
+            selectButton = parts.Select,
+            buyButton = buy,
+            buyButtonParent = buy.Owner,
+            costText = buy.Owner.RequireInChildren<UiText>(),
+        };
+
+        // A tile starts as a locked one does, with nothing to press.
+        buy.Owner.ActiveSelf = parts.Select.Enabled = false;
+        var inUse = Pill("In use", new Vector2(FootSize.Y), Theme.Green).At(0, FootY).Owner
+            .With(Glyph(IconShape.Check, FootSize.Y * 0.7f, Color.White).Owner);
+        var use = Pill("Use", FootSize, Color.White).At(0, FootY).Owner
+            .With(Label("Use", Theme.BodyText, Theme.Ink, FootSize.X).Owner);
+        return parts.Assemble().With(tile, new OwnedMark(tile, use, inUse), buy.Owner, use, inUse);
+    }
+
+    public static SceneObject Preview()
+    {
+        var parts = new Parts();
+        return parts.Assemble().With(new PreviewShopLayer
+        {
+            identityImage = parts.Picture,
+            outlineImage = parts.Outline,
+            outlineColor = Theme.Green,
+            requiredLvlLockParent = parts.LevelLock,
+            rewardOnlyLockParent = parts.RewardLock,
+            selectButton = parts.Select,
+        });
+    }
+
+    private static SceneObject Lock(IconShape icon, string text)
+    {
+        var veil = Cover("Lock", Theme.Ink.WithAlpha(0.52f), Theme.ButtonRadius, OutlineWidth).Owner;
+        veil.ActiveSelf = false;
+        return veil.With(
+            Pill("Badge", new Vector2(112), Theme.Ink.WithAlpha(0.8f)).At(0, PictureY).Owner,
+            Glyph(icon, 80, Color.White).At(0, PictureY).Owner,
+            Paragraph(text, Theme.SmallText, Color.White, new Vector2(FootSize.X, 104)).At(0, FootY).Owner);
+    }
+
+    /// <summary>What both kinds of tile have.</summary>
+    private sealed class Parts
+    {
+        public UiImage Outline { get; } = Box("Tile", TileSize, Color.White, Theme.ButtonRadius + OutlineWidth);
+        public UiImage Picture { get; } = Widgets.Picture(null, PictureSize).At(0, PictureY);
+        public SceneObject LevelLock { get; } = Lock(IconShape.Lock, "");
+        public SceneObject RewardLock { get; } = Lock(IconShape.Gift, "Reward");
+        public UiButton Select { get; } = new();
+
+        public SceneObject Assemble()
+        {
+            Outline.BlocksPointer = true;
+            return Outline.Owner.With(
+                Select,
+                new UITouchAnimationController
+                {
+                    canAnimate = true,
+                    myTransform = Outline.OwnRect,
+                    touchedSize = TileSize - new Vector2(PressShrink),
+                    sizeChangeDuration = 0.06f,
+                },
+                Cover("Well", Theme.Well, Theme.ButtonRadius, OutlineWidth).Owner,
+                Picture.Owner,
+                LevelLock,
+                RewardLock);
+        }
+    }
+
+    /// <summary>Fills the place of an owned tile's price: an invitation to use it, or a tick while it is in use.</summary>
+    private sealed class OwnedMark(DirectShopLayer tile, SceneObject use, SceneObject inUse) : SceneComponent
+    {
+        protected override void OnFrame()
+        {
+            inUse.ActiveSelf = tile.selectButton.Enabled && tile.outlineImage.Color == tile.outlineColor;
+            use.ActiveSelf = tile.selectButton.Enabled && !inUse.ActiveSelf;
+        }
+    }
+}

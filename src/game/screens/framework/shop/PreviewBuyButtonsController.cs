@@ -1,0 +1,112 @@
+using Rollhome.Core;
+
+namespace Rollhome.Screens;
+
+/// <summary>The buy, select and reward buttons of a preview shop, which act on the tile selected last.</summary>
+public sealed class PreviewBuyButtonsController : RewardButtonBase
+{
+    public required UiButton selectButton;
+    public required UiButton buyButton;
+    public required UiText costText;
+    public float buttonScaleTime = 0.3f;
+
+    private ShopLayerAttribute? _currentAttribute;
+
+    public static event Action<ShopLayerAttribute>? OnShopItemBought;
+
+    protected override void OnEnabled()
+    {
+        ShopLayerBase.OnShopItemSelected += OnShopItemSelected;
+        ShopTab.OnTabButtonPressed += OnTabChange;
+    }
+
+    protected override void OnStarted()
+    {
+        buyButton.Clicked.Add(TryToBuy);
+        selectButton.Clicked.Add(Select);
+        CloseAllButtons();
+    }
+
+    protected override void OnDisabled()
+    {
+        ShopLayerBase.OnShopItemSelected -= OnShopItemSelected;
+        ShopTab.OnTabButtonPressed -= OnTabChange;
+    }
+
+    public override void RewardState(bool status)
+    {
+        if (status)
+        {
+            Buy();
+            Select();
+        }
+    }
+
+    public void SetActiveButton(SceneObject button, bool on) => button.ScaleTo(on ? 1 : 0, buttonScaleTime);
+
+    private void OnShopItemSelected(ShopLayerAttribute item)
+    {
+        _currentAttribute = item;
+        CloseAllButtons();
+        CheckIsBought(item);
+    }
+
+    private void OnTabChange(ShopLayerType type) => CloseAllButtons();
+
+    private void CloseAllButtons() =>
+        selectButton.Owner.LocalScale = rewardButton.Owner.LocalScale = buyButton.Owner.LocalScale = Vector3.Zero;
+
+    private void CheckIsBought(ShopLayerAttribute item)
+    {
+        if (item.IsOwned())
+        {
+            if (!item.IsActive())
+            {
+                SetActiveButton(selectButton.Owner, true);
+                ShowOffers(false);
+            }
+        }
+        else if (item.isRewardOnly)
+        {
+            SetActiveButton(rewardButton.Owner, true);
+        }
+        else if (item.IsLevelReached())
+        {
+            costText.Text = CurrencyHelper.IntToKDollar(item.cost);
+            buyButton.Interactable = item.IsAffordable();
+            ShowOffers(true);
+        }
+    }
+
+    private void ShowOffers(bool on)
+    {
+        SetActiveButton(buyButton.Owner, on);
+        SetActiveButton(rewardButton.Owner, on);
+    }
+
+    private void TryToBuy()
+    {
+        if (_currentAttribute?.TryPay() == true)
+        {
+            Buy();
+            Select();
+        }
+    }
+
+    private void Buy()
+    {
+        ShowOffers(false);
+        _currentAttribute?.StoreOwned();
+    }
+
+    // The button can still be growing for an earlier tile when one that is not owned has been selected.
+    private void Select()
+    {
+        SetActiveButton(selectButton.Owner, false);
+        if (_currentAttribute is { } item && item.IsOwned())
+        {
+            item.StoreActive();
+            OnShopItemBought?.Invoke(item);
+        }
+    }
+}
