@@ -19,6 +19,21 @@ public static class Art
             case Halo:
                 ShapePainter.PaintHalo(canvas);
                 break;
+            case Icon icon:
+                IconPainter.Paint(canvas, icon);
+                break;
+            case Plate plate:
+                PlatePainter.Paint(canvas, plate);
+                break;
+            case BallPicture ball:
+                LookPainter.Paint(canvas, ball);
+                break;
+            case BoardPicture board:
+                LookPainter.Paint(canvas, board);
+                break;
+            case Emblem:
+                LookPainter.PaintEmblem(canvas);
+                break;
             default:
                 return false;
         }

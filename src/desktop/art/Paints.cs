@@ -19,4 +19,20 @@ internal static class Paints
         StrokeCap = SKStrokeCap.Round,
         StrokeJoin = SKStrokeJoin.Round,
     };
+
+    /// <summary>Fills a shape written as SVG path data.</summary>
+    public static void FillPath(this SKCanvas canvas, string data, Color color) => canvas.Draw(data, Fill(color));
+
+    /// <summary>Draws a line written as SVG path data.</summary>
+    public static void StrokePath(this SKCanvas canvas, string data, Color color, float width) =>
+        canvas.Draw(data, Stroke(color, width));
+
+    private static void Draw(this SKCanvas canvas, string data, SKPaint paint)
+    {
+        using (paint)
+        {
+            using var path = SKPath.ParseSvgPathData(data);
+            canvas.DrawPath(path, paint);
+        }
+    }
 }

@@ -16,7 +16,7 @@ internal static class LoadingScreen
     private const float NameWidth = 560;
 
     /// <summary>Where the two halves of the name meet so that the whole is centred.</summary>
-    private const float NameJoint = -78;
+    private const float NameJoint = -84;
 
     private const float BarRim = 8;
 
@@ -55,7 +55,7 @@ internal static class LoadingScreen
         Label("home", NameText, Theme.Blue, NameWidth, TextAlignment.Left).At(NameJoint + NameWidth / 2, 0).Owner);
 
     private static UiRect Logo() =>
-        Element("Logo").With(Picture(new Emblem(), EmblemSize).At(0, 290).Owner, Name().At(0, 10));
+        Element("Logo").With(Picture(new Emblem(), EmblemSize).At(0, 320).Owner, Name().At(0, 10));
 
     // The fill starts as a disc and stretches from there, so that its ends stay round.
     private static UiSlider Bar()

@@ -16,9 +16,9 @@ internal static class MenuScreen
     private const float BubblePitch = 250;
     private const float FirstBubbleY = -170;
     private const float CurrentBubbleScale = 1.2f;
-    private const float FooterHeight = 210;
+    private const float FooterHeight = 170;
     private const float TabSize = 190;
-    private const float TabPitch = 330;
+    private const float TabPitch = 290;
     private const float TabRoundness = 0.5f;
 
     private static Vector2 PlayButtonSize => new(560, 160);
@@ -41,8 +41,8 @@ internal static class MenuScreen
     {
         var difficulty = Label("", Theme.SmallText, Color.White, TagSize.X).At(Anchors.Bottom, 0, 28);
         var play = Button("Play", PlayButtonSize, Theme.GreenCard, Theme.CardRadius,
-            Glyph(IconShape.Play, 92, Color.White).At(-105, 6).Owner,
-            Label("Play", Theme.HeadingText, Color.White, 220, TextAlignment.Left).At(68, 10).Owner,
+            Glyph(IconShape.Play, 92, Color.White).At(-95, 4).Owner,
+            Label("Play", Theme.HeadingText, Color.White, 220, TextAlignment.Left).At(78, 6).Owner,
             difficulty.Owner).At(0, -490);
         play.Clicked.Add(() => GameManager.Instance.LoadLevel());
 
@@ -58,8 +58,8 @@ internal static class MenuScreen
         };
         var length = (BubbleCount - 1) * BubblePitch;
         var road = Pill("Road", new Vector2(40, length), Theme.TileTop).At(0, FirstBubbleY + length / 2);
-        var name = LoadingScreen.Name().At(Anchors.Top, -10, -Theme.FirstRow);
-        name.LocalScale = new Vector3(Theme.TitleText / LoadingScreen.NameText);
+        var name = LoadingScreen.Name().At(Anchors.Top, 0, -Theme.FirstRow);
+        name.LocalScale = new Vector3(Theme.HeadingText / LoadingScreen.NameText);
         return UiRect.Filling("Path")
             .With(bubbles, new ComingLevels(bubbles, levels), name, road.Owner, play.Owner)
             .With(Enumerable.Range(0, BubbleCount).Select(Bubble));
@@ -91,18 +91,19 @@ internal static class MenuScreen
     private static UiRect Footer() =>
         Element("Footer", new Vector2(Screen.Width, FooterHeight)).At(Anchors.Bottom, 0, FooterHeight / 2).With(
             new FooterMenuController(),
-            Card("Bar", new Vector2(Screen.Width - 100, 150)).At(0, 30),
-            FooterTab(FooterMenuType.BoosterShop, IconShape.Bolt, "Boosters").At(-TabPitch, 26),
-            FooterTab(FooterMenuType.Dashboard, IconShape.Home, "Home").At(0, 26),
-            FooterTab(FooterMenuType.SkinShop, IconShape.Bag, "Looks").At(TabPitch, 26));
+            Cover("Bar", Theme.TileTop).Owner,
+            FooterTab(FooterMenuType.BoosterShop, IconShape.Bolt, "Boosters").At(-TabPitch, 56),
+            FooterTab(FooterMenuType.Dashboard, IconShape.Home, "Home").At(0, 56),
+            FooterTab(FooterMenuType.SkinShop, IconShape.Bag, "Looks").At(TabPitch, 56));
 
     private static UiRect FooterTab(FooterMenuType type, IconShape shape, string caption)
     {
         var button = new UiButton();
         var shadow = Box("Shadow", new Vector2(TabSize), Theme.Ink.WithAlpha(0.14f), Theme.CardRadius).At(0, -10);
-        var plate = Picture(new Plate(new CardStyle(Color.Clear, Color.Clear, Color.Clear), TabRoundness), new Vector2(TabSize));
-        var icon = Glyph(shape, 92, Theme.Ink).At(0, 4);
-        var text = Label(caption, 28, Theme.Ink, TabSize - 50).At(0, -52);
+        var plate = Picture(new Plate(Theme.WhiteCard, TabRoundness), new Vector2(TabSize));
+        var icon = Glyph(shape, 84, Theme.Ink).At(0, -26);
+        icon.OwnRect.Pivot = Anchors.Bottom;
+        var text = Label(caption, 28, Theme.Ink, TabSize - 50).At(0, -46);
         return Element(caption, new Vector2(TabSize)).With(
             PressArea(),
             button,
@@ -132,7 +133,7 @@ internal static class MenuScreen
     {
         protected override void OnStarted()
         {
-            var current = LevelsData.GetLevelNumber();
+            var current = SaveManager.Instance.GetInt("Level", 1, SaveSystemType.Preferences);
             foreach (var bubble in path.Bubbles)
             {
                 var difficulty = DifficultyOf(current + bubble.Id);

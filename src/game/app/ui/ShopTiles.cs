@@ -55,14 +55,14 @@ internal static class ShopTiles
         });
     }
 
+    // A lock lies behind the picture, so that the player sees what there is to win.
     private static SceneObject Lock(IconShape icon, string text)
     {
-        var veil = Cover("Lock", Theme.Ink.WithAlpha(0.52f), Theme.ButtonRadius, OutlineWidth).Owner;
-        veil.ActiveSelf = false;
-        return veil.With(
-            Pill("Badge", new Vector2(112), Theme.Ink.WithAlpha(0.8f)).At(0, PictureY).Owner,
-            Glyph(icon, 80, Color.White).At(0, PictureY).Owner,
-            Paragraph(text, Theme.SmallText, Color.White, new Vector2(FootSize.X, 104)).At(0, FootY).Owner);
+        var plate = Cover("Lock", Theme.GreyCard.Lip, Theme.ButtonRadius, OutlineWidth).Owner;
+        plate.ActiveSelf = false;
+        return plate.With(
+            Glyph(icon, 68, Color.White).At(0, FootY + 30).Owner,
+            Label(text, Theme.SmallText, Color.White, PictureSize.X).At(0, FootY - 34).Owner);
     }
 
     /// <summary>What both kinds of tile have.</summary>
@@ -87,9 +87,9 @@ internal static class ShopTiles
                     sizeChangeDuration = 0.06f,
                 },
                 Cover("Well", Theme.Well, Theme.ButtonRadius, OutlineWidth).Owner,
-                Picture.Owner,
                 LevelLock,
-                RewardLock);
+                RewardLock,
+                Picture.Owner);
         }
     }
 
