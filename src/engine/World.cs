@@ -18,10 +18,12 @@ public sealed class World : IDisposable
     private readonly Clock _time = new();
     private readonly Scene _scene = new();
     private readonly RoutineRunner _routines = new();
+    private readonly RepeatingCalls _repeatingCalls = new();
     private readonly TweenRunner _tweens = new();
     private readonly PhysicsSpace _physics = new();
     private readonly InputState _input = new();
     private readonly UiSystem _ui = new();
+    private readonly Overlay _overlay = new();
     private readonly Stage _stage = new();
     private readonly AudioMixer _audio = new();
     private readonly Haptics _haptics = new();
@@ -50,6 +52,7 @@ public sealed class World : IDisposable
     public static PhysicsSpace Physics => Current._physics;
     public static InputState Input => Current._input;
     public static UiSystem Ui => Current._ui;
+    public static Overlay Overlay => Current._overlay;
     public static Stage Stage => Current._stage;
     public static AudioMixer Audio => Current._audio;
     public static Haptics Haptics => Current._haptics;
@@ -59,6 +62,7 @@ public sealed class World : IDisposable
     public static AnalyticsSdk Analytics => Current._analytics;
 
     internal static RoutineRunner Routines => Current._routines;
+    internal static RepeatingCalls RepeatingCalls => Current._repeatingCalls;
     internal static TweenRunner Tweens => Current._tweens;
     internal static Action<LogLine> WriteLog => Current._writeLog;
 
@@ -80,11 +84,14 @@ public sealed class World : IDisposable
 
         _scene.RunFrameHooks();
         _routines.Resume();
+        _repeatingCalls.Run();
         _tweens.Update(_time.Delta);
         _stage.Animate(_time.Delta);
         _stage.UpdateCameraRig(_time.Delta);
         _routines.ResumeAtEndOfFrame();
         _scene.DestroyDoomed();
+        _scene.RunOverlayHooks();
+        _overlay.FinishFrame();
         _audio.Advance(_time.UnscaledDelta);
     }
 

@@ -16,10 +16,26 @@ public sealed record AnimationClip(string Name, float Length, Action<float> Pose
 public sealed class Animator : SceneComponent, IAnimated
 {
     private readonly List<int> _triggers = [];
+    private readonly Dictionary<int, bool> _booleans = [];
+    private readonly Dictionary<int, float> _floats = [];
     private float _time;
     private bool _hasFinished;
 
     public IReadOnlyList<AnimationClip> Clips { get; init; } = [];
+
+    /// <summary>The names of the switches that the clips read as they pose.</summary>
+    public IReadOnlyList<string> Booleans { get; init; } = [];
+
+    /// <summary>The names of the numbers that the clips read as they pose.</summary>
+    public IReadOnlyList<string> Floats { get; init; } = [];
+
+    /// <summary>A trigger for each clip, then the booleans, then the floats. Setting any other does nothing.</summary>
+    public IReadOnlyList<AnimatorParameter> Parameters => field ??=
+    [
+        .. Clips.Select(clip => new AnimatorParameter(clip.Name, AnimatorParameterType.Trigger)),
+        .. Booleans.Select(name => new AnimatorParameter(name, AnimatorParameterType.Boolean)),
+        .. Floats.Select(name => new AnimatorParameter(name, AnimatorParameterType.Float)),
+    ];
 
     /// <summary>The clip that plays, or whose last pose is held. Set it to play one from the start.</summary>
     public AnimationClip? CurrentClip
@@ -48,6 +64,21 @@ public sealed class Animator : SceneComponent, IAnimated
         _triggers.Add(hash);
     }
 
+    /// <summary>Takes back a trigger that has not started its clip yet.</summary>
+    public void ResetTrigger(int hash) => _triggers.Remove(hash);
+
+    public bool GetBool(string name) => _booleans.GetValueOrDefault(Hash(name));
+
+    public void SetBool(string name, bool value) => SetBool(Hash(name), value);
+
+    public void SetBool(int hash, bool value) => Store(_booleans, Booleans, hash, value);
+
+    public float GetFloat(string name) => _floats.GetValueOrDefault(Hash(name));
+
+    public void SetFloat(string name, float value) => SetFloat(Hash(name), value);
+
+    public void SetFloat(int hash, float value) => Store(_floats, Floats, hash, value);
+
     void IAnimated.Animate(float delta)
     {
         foreach (var trigger in _triggers)
@@ -69,6 +100,17 @@ public sealed class Animator : SceneComponent, IAnimated
     protected override void OnEnabled() => World.Stage.AddAnimated(this);
 
     protected override void OnDisabled() => World.Stage.RemoveAnimated(this);
+
+    private static void Store<T>(Dictionary<int, T> values, IReadOnlyList<string> names, int hash, T value)
+    {
+        for (var i = 0; i < names.Count; i++)
+        {
+            if (Hash(names[i]) == hash)
+            {
+                values[hash] = value;
+            }
+        }
+    }
 
     private void StartClip(int hash)
     {

@@ -46,6 +46,21 @@ public sealed class PhysicsSpace
         return hits;
     }
 
+    /// <summary>Stores the nearest hits within reach, as many as fit, nearest first, and says how many.</summary>
+    public int Raycast(Ray ray, Span<RayHit> results, float maxDistance, LayerMask layers)
+    {
+        var count = 0;
+        foreach (var hit in RaycastAll(ray, layers))
+        {
+            if (count < results.Length && hit.Distance <= maxDistance)
+            {
+                results[count++] = hit;
+            }
+        }
+
+        return count;
+    }
+
     internal void Add(Collider collider)
     {
         if (collider.Id == 0)

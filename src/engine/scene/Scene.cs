@@ -1,18 +1,18 @@
-using System.Reflection;
-
 namespace Rollhome.Engine;
 
 /// <summary>The objects that exist now, the order of their hooks, and the loading of another scene in their place.</summary>
 public sealed class Scene
 {
     private readonly Dictionary<string, Func<IEnumerable<SceneObject>>> _builders = [];
-    private readonly Dictionary<Type, bool> _hasFrameHook = [];
     private readonly List<SceneObject> _roots = [];
     private readonly List<SceneObject> _doomed = [];
     private readonly List<SceneComponent> _catchingUp = [];
-    private readonly List<SceneComponent> _framed = [];
     private readonly Queue<SceneComponent> _starting = [];
     private readonly Queue<SceneComponent> _startingLast = [];
+    private readonly FrameHook _frameHook = new(nameof(SceneComponent.OnFrame), static each => each.OnFrame());
+    private readonly FrameHook _overlayHook =
+        new(nameof(SceneComponent.OnOverlayDraw), static each => each.OnOverlayDraw());
+
     private SceneLoad? _load;
 
     public IReadOnlyList<SceneObject> Roots => _roots;
@@ -112,26 +112,15 @@ public sealed class Scene
             }
 
             component.IsStarted = true;
-            if (HasFrameHook(component.GetType()))
-            {
-                _framed.Add(component);
-            }
-
+            _frameHook.Enlist(component);
+            _overlayHook.Enlist(component);
             Log.Guard(component, static starting => starting.OnStarted());
         }
     }
 
-    internal void RunFrameHooks()
-    {
-        _framed.RemoveAll(static component => component.IsDestroyed);
-        foreach (var component in _framed)
-        {
-            if (component.IsRunning)
-            {
-                Log.Guard(component, static running => running.OnFrame());
-            }
-        }
-    }
+    internal void RunFrameHooks() => _frameHook.Run();
+
+    internal void RunOverlayHooks() => _overlayHook.Run();
 
     internal void DestroyDoomed()
     {
@@ -176,17 +165,5 @@ public sealed class Scene
         {
             root.DestroyNow();
         }
-    }
-
-    // Most components only hold data or wait for events; the frame loop never visits those.
-    private bool HasFrameHook(Type type)
-    {
-        if (!_hasFrameHook.TryGetValue(type, out var hasHook))
-        {
-            var hook = type.GetMethod(nameof(SceneComponent.OnFrame), BindingFlags.Instance | BindingFlags.NonPublic, []);
-            _hasFrameHook[type] = hasHook = hook?.DeclaringType != typeof(SceneComponent);
-        }
-
-        return hasHook;
     }
 }

@@ -32,6 +32,15 @@ public abstract class SceneComponent : SceneElement
     /// <summary>Runs the routine up to its first wait at once. It ends silently when this component dies.</summary>
     public Routine StartRoutine(IEnumerable<Wait> steps) => World.Routines.Start(this, steps);
 
+    /// <summary>
+    /// Calls the operation at once and then every <paramref name="interval"/> seconds of game time, in place of any
+    /// that repeats under this name. It is called several times in a frame if it has to be; with no interval, once.
+    /// </summary>
+    public void Repeat(string name, float interval, Action operation) =>
+        World.RepeatingCalls.Start(this, name, interval, operation);
+
+    public void CancelRepeat(string name) => World.RepeatingCalls.Cancel(this, name);
+
     internal void AttachTo(SceneObject owner)
     {
         if (_owner != null)
@@ -103,6 +112,11 @@ public abstract class SceneComponent : SceneElement
     }
 
     protected internal virtual void OnFrame()
+    {
+    }
+
+    /// <summary>Last of all in each frame, to draw on the <see cref="World.Overlay"/>.</summary>
+    protected internal virtual void OnOverlayDraw()
     {
     }
 

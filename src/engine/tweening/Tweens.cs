@@ -54,6 +54,11 @@ public static class Tweens
     public static Tween JumpTo(this SceneObject target, Vector3 to, float height, int jumps, float duration) =>
         Pose(target, duration, () => target.Position, (from, t) => target.Position = Arc(from, to, height, jumps, t));
 
+    /// <inheritdoc cref="JumpTo"/>
+    public static Tween JumpLocalTo(this SceneObject target, Vector3 to, float height, int jumps, float duration) =>
+        Pose(target, duration, () => target.LocalPosition,
+            (from, t) => target.LocalPosition = Arc(from, to, height, jumps, t));
+
     /// <summary>Shakes the local position, less and less, and ends where it began.</summary>
     public static Tween Shake(this SceneObject target, float duration, ShakeStyle style)
     {

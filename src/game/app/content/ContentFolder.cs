@@ -17,7 +17,13 @@ public sealed class ContentFolder(string directory)
         RespectRequiredConstructorParameters = true,
         AllowDuplicateProperties = false,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new ColorConverter(), new CurveConverter() },
+        Converters =
+        {
+            new JsonStringEnumConverter(allowIntegerValues: false),
+            new ColorConverter(),
+            new CurveConverter(),
+            new SerializationHooksConverter(),
+        },
     };
 
     /// <summary>The content that is shipped beside the executable.</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Rollhome.Core;
 
 /// <summary>Records kept as JSON files in a subfolder of the <see cref="ResourceDataStore"/>.</summary>
@@ -8,13 +6,12 @@ public static class JsonDataStore
     public const string DataDirectory = "JsonData/";
 
     private const string Extension = ".json";
-    private static readonly JsonSerializerOptions _format = new() { IncludeFields = true };
 
     public static T? GetData<T>(string fileName) =>
-        ResourceDataStore.GetData(GetFilePath(fileName)) is { } text ? JsonSerializer.Deserialize<T>(text, _format) : default;
+        ResourceDataStore.GetData(GetFilePath(fileName)) is { } text ? DesignerJson.Read<T>(text) : default;
 
     public static void StoreData<T>(string fileName, T data) =>
-        ResourceDataStore.StoreData(GetFilePath(fileName), JsonSerializer.Serialize(data, _format));
+        ResourceDataStore.StoreData(GetFilePath(fileName), DesignerJson.Write(data));
 
     public static bool Exists(string file) => ResourceDataStore.Exists(GetFilePath(file));
 
