@@ -1,4 +1,5 @@
 using Rollhome.Core;
+using Rollhome.Puzzle;
 
 namespace Rollhome.App;
 
@@ -16,6 +17,7 @@ internal static class BootScene
             Kept("Pools", new PoolsManager { simplePoolObjects = [CoinFlight.Pool()] }),
             Kept("Game", new GameManager(), new SceneLoader { loadingSceneManager = loading, allScenes = [LevelScene.Name] },
                 new StaticStateReset()),
+            Kept("Analytics", new AnalyticsEventManager(), new AdManager()),
             loading.Owner,
         ];
     }

@@ -1,0 +1,147 @@
+namespace Rollhome.Puzzle;
+
+// The ball's side of routers, jump pads, ball holders and rotater hands.
+public sealed partial class Ball
+{
+    /// <summary>The last router that it entered. Never cleared: every later rest is in InRouter.</summary>
+    private FlatFloorRouter? _flatFloorRouter;
+
+    private FlatFloorJump? _flatFloorJump;
+
+    /// <summary>The hand that it goes back to whenever it rests, until a ball holder gives it a new home.</summary>
+    private RotaterHand? _rotaterHand;
+
+    private Tween? _jumpTween;
+    private bool _wasLandingRefused;
+
+    /// <summary>The router whose turning mesh carries the ball, and which is to send it on.</summary>
+    public FlatFloorRouter? TurningRouter { get; private set; }
+
+    /// <summary>Not while its hole keeps refusing it: a pad beyond that hole would throw it round for ever.</summary>
+    public bool CanBeThrown => targetHoleFloor != null && (!_wasLandingRefused || OwnHole.TakesLandings);
+
+    private HoleBallTrigger OwnHole =>
+        targetHoleFloor?.HoleBallTrigger ?? throw new InvalidOperationException($"'{Owner}' has no hole to jump to.");
+
+    private Vector3 LandingPoint => AtRollHeight(OwnHole.GetTopPosition());
+
+    public void OnEnterRouter(FlatFloorRouter router, Vector3 centre)
+    {
+        _flatFloorRouter = router;
+        Approach(centre, BallState.GoingInRouter);
+    }
+
+    public void OnOutRouter()
+    {
+        _moveVector = Heading;
+        LeaveTurningRouter();
+        RollIt();
+    }
+
+    public void OnGoingInJump(Vector3 centre, FlatFloorJump pad)
+    {
+        _flatFloorJump = pad;
+        Approach(centre, BallState.GoingInJump);
+    }
+
+    public void OnGoingInBallHolder(Vector3 centre)
+    {
+        _rotaterHand = null;
+        Approach(centre, BallState.GoingInBallHolder);
+    }
+
+    public void OnAttachedToRotater(RotaterHand hand, bool isStart)
+    {
+        if (isStart)
+        {
+            BallState = BallState.AttachedTheRotater;
+            _moveBackController.OnStart();
+        }
+        else
+        {
+            // The rotater's own entry on the undo stack covers the turn.
+            SetBallState(BallState.AttachedTheRotater);
+            _moveBackController.AddMove(isAddToBooster: false);
+        }
+
+        _rotaterHand = hand;
+    }
+
+    private void Approach(Vector3 point, BallState state)
+    {
+        LeaveTurningRouter();
+        _targetPosition = AtRollHeight(point);
+        SetBallState(state);
+    }
+
+    private void OnInRouter()
+    {
+        SetRotateState(canRotate: false, isReverse: false);
+        SetBallState(BallState.InRouter);
+        TurningRouter = _flatFloorRouter!;
+        Owner.SetParent(TurningRouter.Mesh);
+        TurningRouter.OnBallIn();
+    }
+
+    // Also when something else takes the ball in mid-turn, which must not leave it facing between two headings.
+    private void LeaveTurningRouter()
+    {
+        if (TurningRouter == null)
+        {
+            return;
+        }
+
+        TurningRouter = null;
+        Owner.SetParent(Hub.CurrentLevel.BallsParent);
+        FaceTheWayItMoves();
+    }
+
+    private void FaceTheWayItMoves()
+    {
+        Owner.Rotation = Rotations.LookAlong(_moveVector);
+        BallRenderController.ShowHeading();
+    }
+
+    private void OnInJumper()
+    {
+        var units = MathF.Round(Vector3.Distance(Owner.Position, LandingPoint), MidpointRounding.ToEven);
+        var longest = jumpOneUnitDuration * maxJumpUnitCount;
+        Hub.levelAudioManager.PlayJumpSound();
+        JumpIt(jumpDurationEase.Evaluate(0, longest, Maths.Clamp01(units / maxJumpUnitCount)), Land);
+        _flatFloorJump!.JumpAnimator(Owner.Rotation);
+        _flatFloorJump = null;
+    }
+
+    private void JumpIt(float duration, Action onComplete)
+    {
+        SetBallState(BallState.Jumping);
+        SetRotateState(canRotate: true, isReverse: false);
+        FaceTheWayItMoves();
+        _jumpTween = Owner.JumpTo(LandingPoint, jumpPower, jumps: 1, duration).Eased(jumpEase).OnComplete(onComplete);
+    }
+
+    private void Land()
+    {
+        _wasLandingRefused = !OwnHole.AddJumpingBall(this);
+        if (_wasLandingRefused)
+        {
+            RollIt();
+        }
+    }
+
+    private void LeaveRotaterHand()
+    {
+        if (_rotaterHand != null)
+        {
+            Owner.SetParent(Hub.CurrentLevel.BallsParent);
+            _rotaterHand.flatFloorRotater.CloseBallHand(this);
+        }
+    }
+
+    // The record only changes when the rotater has turned while the ball was away.
+    private void ReturnToRotaterHand(RotaterHand hand)
+    {
+        hand.flatFloorRotater.OnBallMoveBack(hand, this);
+        OnAttachedToRotater(hand, isStart: false);
+    }
+}

@@ -1,0 +1,94 @@
+namespace Rollhome.Puzzle;
+
+// Into a hole, and out of it again by a tap or by the vacuum.
+public sealed partial class Ball
+{
+    /// <summary>Its slot in the hole.</summary>
+    private Vector3 _jumpInTargetPosition;
+
+    private Tween? _holeTween;
+
+    /// <summary>The hole that it is entering, sits in or has not yet quite left.</summary>
+    public HoleBallTrigger? CurrentHoleBallTrigger { get; private set; }
+
+    /// <summary>Being lifted out of a hole: no longer in its stack, though the state has yet to change.</summary>
+    public bool IsRising { get; private set; }
+
+    public void DeAttachHoleBallTrigger() => CurrentHoleBallTrigger = null;
+
+    public void OnBallHitHole(Vector3 slot, HoleBallTrigger hole)
+    {
+        _jumpTween?.Kill();
+        CurrentHoleBallTrigger = hole;
+        _jumpInTargetPosition = slot;
+        Approach(slot, BallState.HoleAdjustStart);
+    }
+
+    public void OnHoleAdjusting()
+    {
+        SetBallState(BallState.HoleAdjusting);
+        CurrentHoleBallTrigger?.OnBallFitStart(this);
+        MoveInHole(_jumpInTargetPosition, OnSunk);
+    }
+
+    public void RemoveItFromHole()
+    {
+        StartLeavingHole();
+        IsRising = true;
+
+        // Still rolling towards its slot, it would arrive there and sink into a hole that has just let it go.
+        if (BallState == BallState.HoleAdjustStart)
+        {
+            SetBallState(BallState.HoleAdjusting);
+        }
+
+        MoveInHole(AtRollHeight(_jumpInTargetPosition), OnRemovedFromHoleDone);
+    }
+
+    public void RemoveItFromHoleForVacuumBooster()
+    {
+        StartLeavingHole();
+        CurrentHoleBallTrigger?.OnBallRemoveMoveDone();
+    }
+
+    /// <summary>Jumps to its own hole from wherever it is and whatever it is doing. This does not count as a roll.</summary>
+    public void OnVacuumJump(Action? onComplete)
+    {
+        LeaveRotaterHand();
+        BreakOff();
+        JumpIt(jumpVacuumDuration, () =>
+        {
+            OwnHole.AddJumpingBall(this);
+            onComplete?.Invoke();
+        });
+    }
+
+    private void MoveInHole(Vector3 to, Action onComplete)
+    {
+        _holeTween?.Kill();
+        _holeTween = Owner.MoveTo(to, holeInDuration).Eased(holeInEase).OnComplete(onComplete);
+    }
+
+    private void OnSunk()
+    {
+        SetBallState(BallState.InHole);
+        ShowArrows(false);
+        CurrentHoleBallTrigger?.OnBallFit();
+        SetRotateState(canRotate: false, isReverse: false);
+    }
+
+    private void StartLeavingHole()
+    {
+        _holeTween?.Kill();
+        ShowArrows(true);
+        SetRotateState(canRotate: true, isReverse: true);
+    }
+
+    private void OnRemovedFromHoleDone()
+    {
+        IsRising = false;
+        SetBallState(BallState.RemovedFromHoleReturningToOrigin);
+        _targetPosition = _moveBackController.GetLastMoveInformation().Pos;
+        CurrentHoleBallTrigger?.OnBallRemoveMoveDone();
+    }
+}

@@ -1,0 +1,196 @@
+using Rollhome.Core;
+
+namespace Rollhome.Puzzle;
+
+// Rolling, bouncing, falling and coming to rest.
+public sealed partial class Ball
+{
+    private const float FallenScale = 0.1f;
+
+    private Vector3 _targetPosition;
+    private Vector3 _moveVector;
+    private float _currentSpeed;
+
+    /// <summary>The length of this frame's step.</summary>
+    private float _currentSpeedScaled;
+
+    private bool _canRotate;
+    private bool _isReverseRotate;
+    private Tween? _ballSpeedTween;
+    private Tween? _fallScaleDown;
+
+    protected override void OnFrame()
+    {
+        Move();
+        Rotate();
+        CheckPosition();
+        CheckIsOnTheFloor();
+    }
+
+    public void SetRotateState(bool canRotate, bool isReverse) => (_canRotate, _isReverseRotate) = (canRotate, isReverse);
+
+    /// <summary>The bounce: the roll no longer counts, and the ball goes back to where it last rested.</summary>
+    public void HitTheObject(IBallCollidable hitObject)
+    {
+        var wasLeavingHole = BallState == BallState.RemovedFromHoleReturningToOrigin;
+        _ballSpeedTween?.Kill();
+        _currentSpeed = _ballSettings.MoveBackSpeed;
+        _ballsController.BallIn();
+        Hub.CameraAdjust.CameraMovement.ShakeIt();
+        BallEffectController.BallHit();
+        hitObject.HitByBall(this);
+        SetRotateState(canRotate: true, isReverse: true);
+        _targetPosition = _moveBackController.LastState.Pos;
+        SetBallState(BallState.BallHit);
+
+        // Stopped right beside its hole, it has not left the trigger and so would never enter it again.
+        if (wasLeavingHole)
+        {
+            CurrentHoleBallTrigger?.TakeBack(this);
+        }
+    }
+
+    public bool AfterConditionForCollideForBall() => BallState.IsResting() || BallState.IsRollingFreely();
+
+    public void HitByBall(Ball ballThatHit) => BallEffectController.SwingIt(ballThatHit.Owner.Forward, canLerpColor: true);
+
+    private void Move()
+    {
+        _currentSpeedScaled = _currentSpeed * GameManager.ClappedDeltaTime;
+        if (BallState.IsSliding())
+        {
+            Owner.Position += _moveVector * _currentSpeedScaled;
+        }
+    }
+
+    private void Rotate()
+    {
+        if (!_canRotate)
+        {
+            return;
+        }
+
+        var axis = Vector3.Cross(Owner.Forward, Vector3.UnitY).NormalizedOrZero();
+        var circumference = Owner.LocalScale.X * MathF.PI;
+        var degrees = _currentSpeedScaled / circumference * 360 * _ballSettings.RotateSpeedMultiplier;
+        BallMesh.Rotation = Rotations.About(axis, _isReverseRotate ? degrees : -degrees) * BallMesh.Rotation;
+    }
+
+    private void CheckPosition()
+    {
+        if (BallState.SeeksTarget() && HasReachedTarget())
+        {
+            Owner.Position = _targetPosition;
+            OnBallReachedTheTarget();
+        }
+    }
+
+    private bool HasReachedTarget()
+    {
+        var toTarget = _targetPosition - Owner.Position;
+        if (toTarget.Length() <= _currentSpeedScaled + checkPositionOffSet)
+        {
+            return true;
+        }
+
+        var ahead = Vector3.Dot(toTarget, _moveVector);
+        return ahead < 0 && BallState switch
+        {
+            BallState.BallHit or BallState.RemovedFromHoleReturningToOrigin => false,
+
+            // Nothing else would ever stop it: on its way into a holder a ball cannot even fall.
+            BallState.GoingInBallHolder => true,
+
+            // The trigger noticed it only when it was past the middle.
+            _ => (toTarget - _moveVector * ahead).Length() <= checkPositionOffSet,
+        };
+    }
+
+    private void OnBallReachedTheTarget()
+    {
+        switch (BallState)
+        {
+            case BallState.GoingInRouter:
+                OnInRouter();
+                break;
+            case BallState.GoingInJump:
+                OnInJumper();
+                break;
+            case BallState.HoleAdjustStart:
+                OnHoleAdjusting();
+                break;
+            default:
+                OnEnterStandState();
+                break;
+        }
+    }
+
+    private void CheckIsOnTheFloor()
+    {
+        if ((BallState == BallState.Stand || BallState.IsRollingFreely()) &&
+            !World.Physics.CheckSphere(Owner.Position - Vector3.UnitY * Owner.LocalScale.X, checkFloorRadius, floorMask))
+        {
+            BallFalling();
+        }
+    }
+
+    private void BallFalling()
+    {
+        LeaveTurningRouter();
+        SetBallState(BallState.FreeFall);
+        _fallScaleDown = Owner.ScaleTo(FallenScale, fallScaleDownDuration)
+            .Eased(fallScaleDownEase)
+            .OnComplete(() => Owner.ActiveSelf = false);
+    }
+
+    private void RollIt()
+    {
+        SetRotateState(canRotate: true, isReverse: false);
+        BallEffectController.BallOut();
+        _ballsController.BallOut();
+        SetBallState(BallState.Roll);
+        StartBallSpeedTween();
+    }
+
+    private void StartBallSpeedTween() =>
+        _ballSpeedTween = Owner
+            .TweenValue(
+                _ballSettings.MoveSpeedStart,
+                _ballSettings.MoveSpeedEnd,
+                _ballSettings.MoveSpeedChangeDuration,
+                speed => _currentSpeed = speed)
+            .Eased(_ballSettings.MoveSpeedChangeCurve);
+
+    // Only a plain stand makes a ball an obstacle, and only that is a move which can be undone.
+    private void OnEnterStandState()
+    {
+        SetRotateState(canRotate: false, isReverse: false);
+        BallMesh.LocalRotation = _startRotationOfMesh;
+        _currentSpeed = _ballSettings.MoveSpeedStart;
+        BallEffectController.BallRollBackDone();
+
+        if (_flatFloorRouter != null)
+        {
+            SetBallState(BallState.InRouter);
+        }
+        else if (_rotaterHand != null)
+        {
+            ReturnToRotaterHand(_rotaterHand);
+        }
+        else
+        {
+            SetBallState(BallState.Stand);
+            _moveBackController.AddMove(isAddToBooster: true);
+        }
+    }
+
+    private void KillAll()
+    {
+        BallEffectController.KillEffects();
+        _ballSpeedTween?.Kill();
+        _fallScaleDown?.Kill();
+        _jumpTween?.Kill();
+        _holeTween?.Kill();
+        SetRotateState(canRotate: false, isReverse: false);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Rollhome.Puzzle;
+
+// The ball's side of the move-back booster.
+public sealed partial class Ball
+{
+    public void OnMoveBackBooster()
+    {
+        ResetAll();
+        BallState = BallState.IsMovingBackByBooster;
+        _moveBackController.OnMoveBack(() =>
+        {
+            OnEnterStandState();
+            Hub.boostersController.MoveBackBooster.OnMoveBackDone();
+        });
+        BallRenderController.ShowHeading();
+    }
+
+    public void OnRotaterMoveBackStart()
+    {
+        BallState = BallState.IsMovingBackByBooster;
+        _moveBackController.SetPrevRotationForRotater();
+    }
+
+    // A ball that was off its hand during the undone turn is carried to a spot of which it has no record.
+    public void OnRotaterMoveBackDone()
+    {
+        BallState = BallState.AttachedTheRotater;
+        _moveVector = Heading;
+        _moveBackController.AddMove(isAddToBooster: false);
+    }
+
+    /// <summary>Puts the ball back where it last rested, at once.</summary>
+    public void OnMoveBackAfterFail()
+    {
+        ResetAll();
+        _moveBackController.OnMoveBackAfterFail();
+        OnEnterStandState();
+    }
+
+    private void ResetAll()
+    {
+        KillAll();
+        BreakOff();
+        BallRenderController.SetMaterial(isGray: false);
+        SetRotateState(canRotate: true, isReverse: true);
+    }
+
+    /// <summary>Frees the ball from whatever has it, and shows it whole again, for a booster that is to move it.</summary>
+    private void BreakOff()
+    {
+        Owner.KillTweens();
+        LeaveTurningRouter();
+        CurrentHoleBallTrigger?.LetGo(this);
+        CurrentHoleBallTrigger = null;
+        _flatFloorJump = null;
+        IsRising = false;
+        Owner.ActiveSelf = true;
+        Owner.LocalScale = _startScale;
+        ShowArrows(true);
+    }
+}

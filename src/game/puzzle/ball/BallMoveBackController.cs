@@ -1,0 +1,65 @@
+namespace Rollhome.Puzzle;
+
+/// <summary>A pose, in the world, in which a ball came to rest.</summary>
+public readonly record struct MoveBackInformationForBall(Vector3 Pos, Quaternion BallParentRotation);
+
+/// <summary>A ball's history of rests: where a bounce, a lift out of a hole and an undo take it back to.</summary>
+public sealed class BallMoveBackController : SceneComponent
+{
+    private const float SameSpot = 0.1f;
+
+    public float moveBackDuration = 1;
+    public Ease moveBackEase = Ease.Linear;
+
+    private readonly List<MoveBackInformationForBall> _moveBackInformation = [];
+    private Ball _ball = null!;
+
+    public MoveBackInformationForBall LastState => _moveBackInformation[^1];
+
+    public void Init(Ball ball) => _ball = ball;
+
+    /// <summary>Starts the history over from the present pose.</summary>
+    public void OnStart()
+    {
+        _moveBackInformation.Clear();
+        AddMove(isAddToBooster: false);
+    }
+
+    /// <summary>Records the present pose, unless the ball is back on its last spot.</summary>
+    public void AddMove(bool isAddToBooster)
+    {
+        if (_moveBackInformation.Count > 0 && Vector3.Distance(Owner.Position, LastState.Pos) < SameSpot)
+        {
+            return;
+        }
+
+        _moveBackInformation.Add(new MoveBackInformationForBall(Owner.Position, Owner.Rotation));
+        if (isAddToBooster)
+        {
+            LevelController.Instance.boostersController.MoveBackBooster.AddMove(_ball);
+        }
+    }
+
+    public void OnMoveBack(Action? onMoveComplete)
+    {
+        StepBack();
+        Owner.MoveTo(LastState.Pos, moveBackDuration).Eased(moveBackEase).OnComplete(onMoveComplete);
+    }
+
+    /// <summary>The rotater sees to the position: it turns back with the ball on its hand.</summary>
+    public void SetPrevRotationForRotater() => StepBack();
+
+    public MoveBackInformationForBall GetLastMoveInformation() => LastState;
+
+    public void OnMoveBackAfterFail() => (Owner.Position, Owner.Rotation) = LastState;
+
+    private void StepBack()
+    {
+        if (_moveBackInformation.Count > 1)
+        {
+            _moveBackInformation.RemoveAt(_moveBackInformation.Count - 1);
+        }
+
+        Owner.Rotation = LastState.BallParentRotation;
+    }
+}

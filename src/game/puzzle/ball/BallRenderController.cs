@@ -1,0 +1,77 @@
+using Rollhome.Core;
+
+namespace Rollhome.Puzzle;
+
+/// <summary>A ball's colour: its own, green as it rolls out, red at a bounce, and grey in a full hole.</summary>
+public sealed class BallRenderController : SceneComponent
+{
+    public required Material grayMaterial;
+    public required SolidRenderer ballRenderer;
+    public required SpriteRenderer _spriteRenderer;
+    public List<Renderer> _arrowRenderers = [];
+
+    /// <summary>How long a ball that was hit stays red.</summary>
+    public float targetMaterialDuration;
+
+    public Ease lerpEase = Ease.Linear;
+
+    private BallSettings _ballSettings = null!;
+    private BallTransformHelper _ballTransformHelper = null!;
+    private SimpleTimer? _targetMaterialTimer;
+    private Material _originalMaterial = null!;
+
+    private static LevelDataContainer Data => LevelController.Instance.levelDataContainer;
+
+    public void Init(Ball ball)
+    {
+        _ballSettings = Data.BallSettings;
+        _ballTransformHelper = ball.Owner.Require<BallTransformHelper>();
+        _originalMaterial = ballRenderer.Material;
+        ShowHeading();
+    }
+
+    /// <summary>Gives the sprite and the arrows the colour of the way that the ball faces now.</summary>
+    public void ShowHeading()
+    {
+        var entry = _ballTransformHelper.GetDirectionMaterial(Owner.Forward);
+        _spriteRenderer.Material = entry.SpriteMaterial;
+        foreach (var arrow in _arrowRenderers)
+        {
+            if (arrow is SpriteRenderer sprite)
+            {
+                sprite.Material = entry.ArrowMaterial;
+            }
+            else if (arrow is SolidRenderer solid && entry.ArrowMaterial != null)
+            {
+                solid.Material = entry.ArrowMaterial;
+            }
+        }
+    }
+
+    public void BallGreenColor() => Flash(Data.TargetGreenMaterial, _ballSettings.GreenTimer);
+
+    /// <summary>Red until further notice.</summary>
+    public void ChangeColor() => Show(Data.targetRedMaterial);
+
+    /// <summary>Red for a moment.</summary>
+    public void LerpColor() => Flash(Data.targetRedMaterial, targetMaterialDuration);
+
+    public void SetMaterial(bool isGray) => Show(isGray ? grayMaterial : _originalMaterial);
+
+    public void ReturnToOriginalMaterial() => Show(_originalMaterial);
+
+    // A new colour always cancels the pending end of a flash.
+    private void Show(Material material)
+    {
+        _targetMaterialTimer?.Stop();
+        _targetMaterialTimer = null;
+        ballRenderer.Material = material;
+    }
+
+    private void Flash(Material material, float seconds)
+    {
+        Show(material);
+        _targetMaterialTimer = SimpleTimer.Run(seconds, () => ballRenderer.Material = _originalMaterial)
+            ?.SetDoNotDestroyOnEnd(true);
+    }
+}

@@ -1,0 +1,100 @@
+namespace Rollhome.Puzzle;
+
+/// <summary>Pulls all of a hole's own balls into it from wherever they are, and locks it for good.</summary>
+public sealed class HoleVacuumBooster : SceneComponent, IMechanicBooster
+{
+    public float delayBetweenBallsJump = 0.1f;
+
+    private readonly List<HoleBallTrigger> _availableHoles = [];
+
+    /// <summary>Armed or pulling.</summary>
+    public bool IsBoosterActivated { get; private set; }
+
+    public bool IsWaitingForHole => IsBoosterActivated && !Hub.tapDetection.IsBoosterDoingItsJob;
+
+    private static LevelController Hub => LevelController.Instance;
+
+    public BoosterType GetBoosterType() => BoosterType.HoleVacuum;
+
+    public bool IsUsable() => _availableHoles.Count > 0;
+
+    public void OnLevelSet(Level level, BoosterAvailability boosterAvailability)
+    {
+        _availableHoles.Clear();
+        _availableHoles.AddRange(level.BallsHolesController.HoleFloorManagers
+            .Select(floor => floor.HoleBallTrigger)
+            .Where(hole => hole.InvitesVacuum));
+        boosterAvailability.IsAvailable = IsUsable();
+    }
+
+    public void UseBooster()
+    {
+        IsBoosterActivated = true;
+        SetPulses(true);
+    }
+
+    public void CancelBooster()
+    {
+        IsBoosterActivated = false;
+        SetPulses(false);
+    }
+
+    public void SetAvailability(HoleBallTrigger hole, bool isAvailable)
+    {
+        if (!isAvailable)
+        {
+            _availableHoles.Remove(hole);
+        }
+        else if (!_availableHoles.Contains(hole))
+        {
+            _availableHoles.Add(hole);
+        }
+
+        Hub.boostersController.RefreshAvailability(BoosterType.HoleVacuum);
+    }
+
+    /// <summary>The hole has been tapped and has locked itself.</summary>
+    public void JumpBalls(HoleBallTrigger hole)
+    {
+        var missing = hole.HoleFloor.targetBalls
+            .Where(ball => !(ball.BallState.IsSunk() && hole.Interacts.Contains(ball)))
+            .OrderBy(ball => Vector3.Distance(ball.Owner.Position, hole.GetTopPosition()))
+            .ToArray();
+        if (missing.Length == 0)
+        {
+            hole.Unlock();
+            Hub.boostersController.CancelBooster();
+            return;
+        }
+
+        Hub.tapDetection.IsBoosterDoingItsJob = true;
+        SetPulses(false);
+        StartRoutine(JumpDelay(hole.HoleFloor, missing));
+    }
+
+    private IEnumerable<Wait> JumpDelay(HoleFloorManager holeFloor, Ball[] balls)
+    {
+        Hub.boostersController.MoveBackBooster.RemoveAllMoveBelongToThis(balls);
+        foreach (var ball in balls)
+        {
+            if (ball.BallState.IsSunk())
+            {
+                ball.CurrentHoleBallTrigger?.RemoveBallForVacuumBooster(ball);
+            }
+
+            ball.OnVacuumJump(ball == balls[^1] ? () => VacuumBallsJumpFinished(holeFloor) : null);
+            yield return Wait.Seconds(delayBetweenBallsJump);
+        }
+    }
+
+    private void VacuumBallsJumpFinished(HoleFloorManager holeFloor)
+    {
+        IsBoosterActivated = false;
+        _availableHoles.Remove(holeFloor.HoleBallTrigger);
+        holeFloor.LockImage.ActiveSelf = true;
+        Hub.tapDetection.IsBoosterDoingItsJob = false;
+        Hub.boostersController.OnBoosterJobFinished();
+    }
+
+    private void SetPulses(bool isActive) => _availableHoles.ForEach(hole => hole.HoleFloor.SetVacuumEffect(isActive));
+}

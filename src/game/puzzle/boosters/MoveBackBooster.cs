@@ -1,0 +1,78 @@
+namespace Rollhome.Puzzle;
+
+/// <summary>Something whose moves can be undone.</summary>
+public interface IMoveBackApplicable
+{
+    /// <summary>Plays its last move backwards, then calls <see cref="MoveBackBooster.OnMoveBackDone"/>.</summary>
+    void OnMoveBackBooster();
+}
+
+/// <summary>Undoes the last recorded move: a rotater's turn, or a ball's rest on a new spot.</summary>
+public sealed class MoveBackBooster : SceneComponent, IMechanicBooster
+{
+    /// <summary>The undo stack, newest last.</summary>
+    private readonly List<IMoveBackApplicable> _moveBackApplicables = [];
+
+    private static BoostersController Boosters => LevelController.Instance.boostersController;
+    private static bool IsRotaterRotating => LevelController.Instance.tapDetection.IsRotaterRotating;
+
+    public BoosterType GetBoosterType() => BoosterType.MoveBack;
+
+    public bool IsUsable() => _moveBackApplicables.Count > 0 && !IsRotaterRotating;
+
+    public void OnLevelSet(Level level, BoosterAvailability boosterAvailability)
+    {
+        boosterAvailability.IsAvailable = false;
+        _moveBackApplicables.Clear();
+    }
+
+    public void UseBooster()
+    {
+        if (!IsUsable())
+        {
+            Boosters.CancelBooster();
+            return;
+        }
+
+        _moveBackApplicables[^1].OnMoveBackBooster();
+        _moveBackApplicables.RemoveAt(_moveBackApplicables.Count - 1);
+        OnMoveRemoved();
+    }
+
+    /// <summary>A running undo goes on to its end.</summary>
+    public void CancelBooster()
+    {
+    }
+
+    public void AddMove(IMoveBackApplicable mover)
+    {
+        _moveBackApplicables.Add(mover);
+        if (_moveBackApplicables.Count == 1)
+        {
+            Boosters.ChangeOneAvailability(BoosterType.MoveBack, true);
+        }
+    }
+
+    public void OnMoveBackDone()
+    {
+        // A cancelled undo must not finish, and so charge for, another booster that has been armed since.
+        if (Boosters.CurrentBooster is null or MoveBackBooster)
+        {
+            Boosters.OnBoosterJobFinished();
+        }
+    }
+
+    public void RemoveAllMoveBelongToThis(Ball[] balls)
+    {
+        _moveBackApplicables.RemoveAll(mover => mover is Ball ball && balls.Contains(ball));
+        OnMoveRemoved();
+    }
+
+    private void OnMoveRemoved()
+    {
+        if (_moveBackApplicables.Count == 0)
+        {
+            Boosters.ChangeOneAvailability(BoosterType.MoveBack, false);
+        }
+    }
+}

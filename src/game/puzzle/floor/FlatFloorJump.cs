@@ -1,0 +1,74 @@
+using Rollhome.Core;
+
+namespace Rollhome.Puzzle;
+
+/// <summary>Throws a ball onto the hole that it belongs to. While its spring is out, other balls bounce off it.</summary>
+public sealed class FlatFloorJump : SingleInteractable<Ball>, IFlatFloorElement, IBallCollidable
+{
+    // The mesh is modelled to throw a quarter turn off its forward.
+    private const float MeshYaw = -90;
+
+    private static readonly int Jump = Animator.Hash(nameof(Jump));
+    private static readonly int JumpReverse = Animator.Hash(nameof(JumpReverse));
+
+    public required SceneObject mesh;
+
+    /// <summary>Hidden until the pad first fires.</summary>
+    public required SceneObject springObject;
+
+    private Animator _animator = null!;
+    private float _jumpAnimLength;
+    private float _jumpReverseAnimLength;
+    private bool _canBallHitThis;
+
+    public void Init(FlatFloorElementController flatFloorElement)
+    {
+        springObject.ActiveSelf = false;
+        _animator = Owner.Require<Animator>();
+        _jumpAnimLength = AnimUtilities.GetAnimLenght(_animator, nameof(Jump));
+        _jumpReverseAnimLength = AnimUtilities.GetAnimLenght(_animator, nameof(JumpReverse));
+    }
+
+    /// <summary>Fires, for a ball that faces that way.</summary>
+    public void JumpAnimator(Quaternion lookRotation)
+    {
+        VibrationManager.Instance.Vibrate(HapticPreset.LightImpact);
+        springObject.ActiveSelf = true;
+        mesh.Rotation = lookRotation * Rotations.Yaw(MeshYaw);
+        _canBallHitThis = true;
+        _animator.SetTrigger(Jump);
+        Delay.Run(_jumpAnimLength, Retract);
+    }
+
+    /// <summary>For tools: plays a clip without firing.</summary>
+    public void JumpAnimTest(bool isReverse) => _animator.SetTrigger(isReverse ? JumpReverse : Jump);
+
+    public bool AfterConditionForCollideForBall() => _canBallHitThis;
+
+    public void HitByBall(Ball ballThatHit)
+    {
+    }
+
+    public SceneObject GetTransform() => Owner;
+
+    // A ball that flies, falls or is carried past belongs to something else.
+    protected override bool AfterConditionOnTrigger(Ball ball) => ball.BallState.IsRollingFreely() && ball.CanBeThrown;
+
+    protected override void OnTriggerInteract(Ball ball)
+    {
+        if (!_canBallHitThis)
+        {
+            ball.OnGoingInJump(mesh.Position, this);
+        }
+    }
+
+    protected override void OnTriggerInteractExit(Ball ball)
+    {
+    }
+
+    private void Retract()
+    {
+        _animator.SetTrigger(JumpReverse);
+        Delay.Run(_jumpReverseAnimLength, () => _canBallHitThis = false);
+    }
+}

@@ -1,0 +1,96 @@
+using Rollhome.Core;
+
+namespace Rollhome.Puzzle;
+
+/// <summary>Turns the first ball that reaches it by a quarter turn and sends it on. Later balls roll over it.</summary>
+public sealed class FlatFloorRouter : SingleInteractable<Ball>, IFlatFloorElement
+{
+    private const float QuarterTurn = 90;
+
+    public RotateType rotateType;
+
+    /// <summary>The turning part, which carries the ball.</summary>
+    public required SceneObject Mesh;
+
+    /// <summary>The arrow, which spins whenever the router does not.</summary>
+    public required SpriteRenderer spriteRenderer;
+
+    /// <summary>Degrees a second.</summary>
+    public float spriteRotateSpeed;
+
+    public int spriteRotateDirection = 1;
+    public float routerRotateDuration;
+    public Ease routerRotateEase;
+
+    private Ball? _currentBall;
+    private Quaternion _meshTargetRotation;
+    private SceneObject _spriteTransform = null!;
+    private bool _canRotateSprite = true;
+
+    protected override void OnFrame()
+    {
+        if (_canRotateSprite)
+        {
+            _spriteTransform.LocalRotation *= Rotations.Roll(-spriteRotateSpeed * GameManager.ClappedDeltaTime);
+        }
+    }
+
+    public void Init(FlatFloorElementController flatFloorElement)
+    {
+        _meshTargetRotation = Mesh.Rotation;
+        _spriteTransform = spriteRenderer.Owner;
+        spriteRotateSpeed *= spriteRotateDirection;
+    }
+
+    /// <summary>The ball has reached the middle and hangs under <see cref="Mesh"/>.</summary>
+    public void OnBallIn()
+    {
+        _canRotateSprite = false;
+        Mesh.Rotation = _meshTargetRotation;
+        var degrees = rotateType == RotateType.ClockWise ? QuarterTurn : -QuarterTurn;
+        _meshTargetRotation = BallTransformHelper.GetAppliedRotation(Mesh.Rotation, Vector3.UnitY, degrees);
+        Mesh.RotateTo(_meshTargetRotation, routerRotateDuration).Eased(routerRotateEase).TiedTo(Owner).OnComplete(OnBallOut);
+    }
+
+    /// <summary>Makes the router ready for one more ball.</summary>
+    public void SetCurrentBallNull() => _currentBall = null;
+
+    /// <summary>For level building: makes the arrow show <see cref="rotateType"/>.</summary>
+    public void OnRouterValueChange()
+    {
+        if (rotateType == RotateType.None)
+        {
+            Log.Error("Router can not be none");
+            return;
+        }
+
+        spriteRotateDirection = rotateType == RotateType.ClockWise ? 1 : -1;
+        spriteRenderer.FlipX = rotateType == RotateType.CounterClockWise;
+    }
+
+    protected override bool PreConditionOnTrigger(Collider other) => _currentBall == null;
+
+    // A ball that flies, falls or is carried past belongs to something else.
+    protected override bool AfterConditionOnTrigger(Ball ball) => ball.BallState.IsRollingFreely();
+
+    protected override void OnTriggerInteract(Ball ball)
+    {
+        _currentBall = ball;
+        ball.OnEnterRouter(this, Mesh.Position);
+    }
+
+    protected override void OnTriggerInteractExit(Ball ball)
+    {
+    }
+
+    private void OnBallOut()
+    {
+        _canRotateSprite = true;
+
+        // A booster may have taken the ball during the turn.
+        if (_currentBall?.TurningRouter == this)
+        {
+            _currentBall.OnOutRouter();
+        }
+    }
+}
