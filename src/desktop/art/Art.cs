@@ -19,6 +19,12 @@ public static class Art
             case Halo:
                 ShapePainter.PaintHalo(canvas);
                 break;
+            case BoardSprite mark:
+                BoardPainter.Paint(canvas, mark.Mark);
+                break;
+            case HandSprite hand:
+                HandPainter.Paint(canvas, hand);
+                break;
             case Icon icon:
                 IconPainter.Paint(canvas, icon);
                 break;

@@ -10,6 +10,14 @@ internal static class LevelScene
     public static SceneObject[] Build(GameContent content)
     {
         var materials = new BoardMaterials();
-        return [ScreensWiring.Build(content, materials)];
+
+        // Each is looked for by the next as that is created: the camera by the hub, and the hub by the screens.
+        return
+        [
+            CameraWiring.MainCamera(),
+            HubWiring.Build(content, materials),
+            ScreensWiring.Build(content, materials),
+            Hands.Cursor(),
+        ];
     }
 }

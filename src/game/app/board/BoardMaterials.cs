@@ -15,17 +15,56 @@ public sealed record BoardLook(Color Top, Color Side)
 /// <summary>The materials that the pieces of one level scene share, so that a new look shows on all at once.</summary>
 public sealed class BoardMaterials
 {
+    private const float BallGloss = 0.8f;
+    private const float PlasticGloss = 0.3f;
+    private const float FlashPatternLightness = 0.3f;
+
     public BoardMaterials()
     {
         Apply(BallLook.Plain);
         Apply(BoardLook.Plain);
     }
 
-    public Material Ball { get; } = new() { Gloss = 0.8f };
-    public Material TileTop { get; } = new();
-    public Material TileSide { get; } = new();
+    public Material Ball { get; } = new() { Gloss = BallGloss };
+    public Material RollingBall { get; } = BallIn(Theme.Green);
+    public Material BlockedBall { get; } = BallIn(Theme.Red);
+    public Material SpentBall { get; } = new() { Color = Theme.SpentBall, Gloss = BallGloss };
+    public Material BallShadow { get; } = Unlit(Theme.BallShadow);
 
-    public void Apply(BallLook look) => (Ball.Color, Ball.PatternColor, Ball.Pattern) = look;
+    public Material TileTop { get; } = new();
+    public Material TileSide { get; } = new() { IsLit = false };
+    public Material BoardShadow { get; } = Unlit(Theme.BoardShadow);
+
+    public Material HoleRim { get; } = new();
+    public Material HoleBottom { get; } = Unlit(Theme.HoleDark);
+    public Material VacuumRim { get; } = new() { Color = Theme.VacuumGlow };
+    public Material VacuumBottom { get; } = Unlit(Theme.VacuumDepth);
+    public Material Spent { get; } = new() { Color = Theme.Spent };
+
+    public Material Router { get; } = Plastic(Theme.Teal);
+    public Material Pad { get; } = Plastic(Theme.Coral);
+    public Material Holder { get; } = Plastic(Color.White);
+    public Material Rotater { get; } = Plastic(Theme.Indigo);
+    public Material Gold { get; } = Plastic(Theme.Gold);
+    public Material Steel { get; } = Plastic(Theme.Steel);
+    public Material Iron { get; } = Plastic(Theme.Ink);
+
+    public static Material Plastic(Color color) => new() { Color = color, Gloss = PlasticGloss };
+
+    public static Material Unlit(Color color) => new() { Color = color, IsLit = false };
+
+    public void Apply(BallLook look)
+    {
+        (Ball.Color, Ball.PatternColor, Ball.Pattern) = look;
+        RollingBall.Pattern = BlockedBall.Pattern = look.Pattern;
+    }
 
     public void Apply(BoardLook look) => (TileTop.Color, TileSide.Color) = look;
+
+    private static Material BallIn(Color color) => new()
+    {
+        Color = color,
+        PatternColor = Color.Lerp(color, Color.White, FlashPatternLightness),
+        Gloss = BallGloss,
+    };
 }

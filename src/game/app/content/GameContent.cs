@@ -6,6 +6,7 @@ namespace Rollhome.App;
 public sealed record GameContent
 {
     public required LevelList Levels { get; init; }
+    public required BoardContent Board { get; init; }
     public required ShopAttributeContainer Shop { get; init; }
 
     /// <summary>Whether each tile sells its own item, or one row of buttons sells the tile selected last.</summary>
@@ -15,6 +16,7 @@ public sealed record GameContent
     public static GameContent Load(ContentFolder folder) => new()
     {
         Levels = LevelList.Load(folder),
+        Board = BoardContent.Load(folder),
         Shop = ShopCatalogue.Load(folder),
     };
 }

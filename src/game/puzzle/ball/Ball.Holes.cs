@@ -56,6 +56,9 @@ public sealed partial class Ball
     {
         LeaveRotaterHand();
         BreakOff();
+
+        // From deep in a hole the arc would come up through the tiles beside it.
+        Owner.Position = Owner.Position with { Y = MathF.Max(Owner.Position.Y, StartY) };
         JumpIt(jumpVacuumDuration, () =>
         {
             OwnHole.AddJumpingBall(this);
