@@ -40,6 +40,24 @@ public static class Art
             case Emblem:
                 LookPainter.PaintEmblem(canvas);
                 break;
+            case Emoji emoji:
+                EmojiPainter.Paint(canvas, emoji);
+                break;
+            case Dial dial:
+                RewardPainter.Paint(canvas, dial);
+                break;
+            case DialNeedle:
+                RewardPainter.PaintNeedle(canvas);
+                break;
+            case Sunburst:
+                RewardPainter.PaintSunburst(canvas);
+                break;
+            case PointerArrow:
+                RewardPainter.PaintPointerArrow(canvas);
+                break;
+            case BoosterFilmFrame frame:
+                BoosterFilmPainter.Paint(canvas, frame);
+                break;
             default:
                 return false;
         }

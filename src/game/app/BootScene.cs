@@ -18,6 +18,7 @@ internal static class BootScene
             Kept("Game", new GameManager(), new SceneLoader { loadingSceneManager = loading, allScenes = [LevelScene.Name] },
                 new StaticStateReset()),
             Kept("Analytics", new AnalyticsEventManager(), new AdManager()),
+            FlashCover.Build().With(new DoNotDestroyThat()),
             loading.Owner,
         ];
     }

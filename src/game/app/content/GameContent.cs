@@ -8,6 +8,8 @@ public sealed record GameContent
     public required LevelList Levels { get; init; }
     public required BoardContent Board { get; init; }
     public required ShopAttributeContainer Shop { get; init; }
+    public required RewardSettings Rewards { get; init; }
+    public required PopUpTexts PopUps { get; init; }
 
     /// <summary>Whether each tile sells its own item, or one row of buttons sells the tile selected last.</summary>
     public ShopType ShopType { get; init; } = ShopType.Direct;
@@ -18,5 +20,7 @@ public sealed record GameContent
         Levels = LevelList.Load(folder),
         Board = BoardContent.Load(folder),
         Shop = ShopCatalogue.Load(folder),
+        Rewards = RewardSettings.Load(folder),
+        PopUps = PopUpTexts.Load(folder),
     };
 }

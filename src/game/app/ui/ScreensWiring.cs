@@ -11,6 +11,10 @@ internal static class ScreensWiring
         [
             LoadingScreen.Curtain(),
             MenuScreen.Build(content.Levels),
+            GameScreen.Build(),
+            LevelCompleteScreen.Build(content),
+            GameOverScreen.Build(),
+            PopUpScreen.Build(content.PopUps),
         ];
         var alwaysOn = AlwaysOnLayer.Build(content);
 
@@ -19,6 +23,7 @@ internal static class ScreensWiring
         [
             .. screens.Select(screen => screen.Owner),
             alwaysOn.Owner,
+            CoinFlight.Build(around: WheelPanel.CoinsPlace),
             new SceneObject("Looks").With(new ChosenLooks { catalogue = content.Shop, materials = materials }),
             new SceneObject("UI manager").With(new UIManager { uiBases = screens, alwaysOnPanelController = alwaysOn }),
         ]);

@@ -14,8 +14,8 @@ public sealed class LevelCompleteStateController : SingletonComponent<LevelCompl
     private List<LevelCompleteStateBase> _states = [];
     private int _statesListIndex;
 
-    /// <summary>Opens the enabled panels of an entry from outside the chain. The chain itself does not raise it.</summary>
-    public static Action<LevelCompleteState>? OnLevelCompleteStateChange { get; set; }
+    /// <summary>Every enabled panel listens; see <see cref="Announce"/>.</summary>
+    public static event Action<LevelCompleteState>? OnLevelCompleteStateChange;
 
     protected override void OnCreated()
     {
@@ -26,6 +26,9 @@ public sealed class LevelCompleteStateController : SingletonComponent<LevelCompl
     protected override void OnEnabled() => GameManager.OnGameStateChange += OnGameStateChange;
 
     protected override void OnDisabled() => GameManager.OnGameStateChange -= OnGameStateChange;
+
+    /// <summary>Opens an entry's panels from outside the chain. No rule calls this.</summary>
+    public static void Announce(LevelCompleteState state) => OnLevelCompleteStateChange?.Invoke(state);
 
     public void SetLevelCompleteStateDone(LevelCompleteStateBase panel)
     {

@@ -1,0 +1,23 @@
+using Rollhome.Core;
+using Rollhome.Puzzle;
+
+namespace Rollhome.Screens;
+
+public enum TutorialType
+{
+    Booster = 0,
+    LevelItem = 1,
+}
+
+/// <summary>Where the booster bar asks for a tutorial, and where the tutorial pop-up finds the overlay.</summary>
+public sealed class TutorialUIController : SingletonComponent<TutorialUIController>
+{
+    public PopUpController? popUpPanelController;
+
+    public required BoosterUITutorial boosterUITutorial { get; init; }
+
+    /// <summary>Shows nothing: boosters come unannounced. <see cref="PopUpController.OpenOnTutorial"/> would teach one.</summary>
+    public void OpenTutorial(TutorialType tutorialType, BoosterType boosterType)
+    {
+    }
+}

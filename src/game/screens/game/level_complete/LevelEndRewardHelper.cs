@@ -1,0 +1,211 @@
+using Rollhome.Core;
+
+namespace Rollhome.Screens;
+
+/// <summary>The reward bar: every completed level fills in more of a shop item that cannot be bought.</summary>
+public sealed class LevelEndRewardHelper : LevelCompleteStateBase
+{
+    private const float NearlyFull = 0.95f;
+    private const float NextButtonOpenTime = 0.7f;
+
+    // Steps that add up to 70 % can come to 0.6999999, which must not read as 69.
+    private const float RoundingSlack = 0.001f;
+
+    public required ShopAttributeContainer shopAttributeContainer;
+    public required UiImage fillImage;
+    public required UiImage referanceImage;
+    public required UiText percentText;
+    public required SceneObject rewardParent;
+    public required UiButton nextButton;
+    public float startingToCountDuration = 1;
+    public float increaseDuration = 1;
+
+    /// <summary>The percent points that a level adds to each item in turn; later items use the last entry.</summary>
+    public required float[] levelIncreasePercents;
+
+    private ShopLayerAttribute[] _itemsDataRewarded = [];
+    private int _selectedItem;
+    private int _shownPercent = -1;
+
+    /// <summary>This level filled the bar, and the item is the player's.</summary>
+    public bool HasWonItem { get; private set; }
+
+    private ShopLayerAttribute SelectedItem => _itemsDataRewarded[_selectedItem];
+    private bool HasItemToWin => !Array.TrueForAll(_itemsDataRewarded, IsOwned);
+
+    private static float SavedFill
+    {
+        get
+        {
+            var fill = SaveManager.Instance.GetFloat(
+                StructureConstants.LevelRewardLastPercentValue, 0, SaveSystemType.Preferences);
+            return float.IsNaN(fill) ? 0 : Maths.Clamp01(fill);
+        }
+
+        set => SaveManager.Instance.SetFloat(
+            StructureConstants.LevelRewardLastPercentValue, value, SaveSystemType.Preferences);
+    }
+
+    private static int SavedItem
+    {
+        get => SaveManager.Instance.GetInt(StructureConstants.LevelRewardLastItem, 0, SaveSystemType.Preferences);
+        set => SaveManager.Instance.SetInt(StructureConstants.LevelRewardLastItem, value, SaveSystemType.Preferences);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        nextButton.Clicked.Add(OnNextClicked);
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        GameManager.OnGameStateChange += OnGameStateChange;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        GameManager.OnGameStateChange -= OnGameStateChange;
+    }
+
+    protected override void OnStarted()
+    {
+        _itemsDataRewarded =
+            [.. shopAttributeContainer.shopAttributes.Where(item => item.isRewardOnly).OrderByDescending(item => item.type)];
+        if (_itemsDataRewarded.Length > 0)
+        {
+            ShowFill(SavedFill);
+            Select(Math.Clamp(SavedItem, 0, _itemsDataRewarded.Length - 1));
+        }
+    }
+
+    /// <summary>With nothing to win there is no next button to wait for, so the chain goes straight on.</summary>
+    public override void Open()
+    {
+        if (HasWonItem || HasItemToWin)
+        {
+            base.Open();
+        }
+        else
+        {
+            SetStateDone();
+        }
+    }
+
+    /// <summary>Gives the item, puts it to use and closes the panel.</summary>
+    public void ClaimItem()
+    {
+        GiveItem();
+        SaveManager.Instance.SetActiveShopItem(SelectedItem.type.ToString(), SelectedItem.id);
+        Close();
+    }
+
+    /// <summary>Does nothing: the next button is also the one that claims.</summary>
+    public void ClaimButtonToggle(bool isOn)
+    {
+    }
+
+    private static bool IsOwned(ShopLayerAttribute item) =>
+        SaveManager.Instance.GetShopItem(item.type.ToString(), item.id) == 1;
+
+    private void OnGameStateChange(GameStates gameState)
+    {
+        if (gameState == GameStates.GAME)
+        {
+            nextButton.Owner.LocalScale = Vector3.Zero;
+            CheckNewItem();
+        }
+        else if (gameState == GameStates.LEVELCOMPLETE)
+        {
+            StartRewardAction(() => nextButton.Owner.ScaleTo(1, NextButtonOpenTime).Eased(defaultEase));
+        }
+    }
+
+    private void OnNextClicked()
+    {
+        if (HasWonItem)
+        {
+            ClaimItem();
+        }
+        else
+        {
+            Close();
+        }
+    }
+
+    private void CheckNewItem()
+    {
+        if (fillImage.FillAmount < NearlyFull || !HasItemToWin)
+        {
+            return;
+        }
+
+        do
+        {
+            Select((_selectedItem + 1) % _itemsDataRewarded.Length);
+        }
+        while (IsOwned(SelectedItem));
+
+        ShowFill(0);
+        SavedFill = 0;
+        SavedItem = _selectedItem;
+    }
+
+    private void StartRewardAction(Action onFilled)
+    {
+        if (!HasItemToWin)
+        {
+            rewardParent.ActiveSelf = false;
+            return;
+        }
+
+        if (IsOwned(SelectedItem))
+        {
+            ShowFill(1);
+            CheckNewItem();
+        }
+
+        ShowFill(SavedFill);
+        SimpleTimer.Run(startingToCountDuration, () => AddOneLevel(onFilled));
+    }
+
+    private void AddOneLevel(Action onFilled)
+    {
+        var start = fillImage.FillAmount;
+        var step = levelIncreasePercents[Math.Min(_selectedItem, levelIncreasePercents.Length - 1)] / 100;
+        var end = start + step >= NearlyFull ? 1 : start + step;
+        Owner.TweenValue(start, end, increaseDuration, ShowFill).OnComplete(() =>
+        {
+            // The item comes with the full bar, not with the button: a player who quits now still has it.
+            HasWonItem = end >= 1;
+            if (HasWonItem)
+            {
+                GiveItem();
+            }
+
+            SavedFill = end;
+            onFilled();
+        });
+    }
+
+    private void GiveItem() => SaveManager.Instance.SetShopItem(SelectedItem.type.ToString(), SelectedItem.id);
+
+    private void Select(int index)
+    {
+        _selectedItem = index;
+        fillImage.Sprite = referanceImage.Sprite = SelectedItem.identityImage;
+    }
+
+    private void ShowFill(float fill)
+    {
+        fillImage.FillAmount = fill;
+        var percent = (int)(fill * 100 + RoundingSlack);
+        if (percent != _shownPercent)
+        {
+            _shownPercent = percent;
+            percentText.Text = $"% {percent}";
+        }
+    }
+}
