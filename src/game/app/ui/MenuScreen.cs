@@ -133,7 +133,7 @@ internal static class MenuScreen
     {
         protected override void OnStarted()
         {
-            var current = SaveManager.Instance.GetInt("Level", 1, SaveSystemType.Preferences);
+            var current = LevelsData.GetLevelNumber();
             foreach (var bubble in path.Bubbles)
             {
                 var difficulty = DifficultyOf(current + bubble.Id);

@@ -17,7 +17,7 @@ internal static class ShopWindow
     private const float TabTime = 0.15f;
 
     private static Vector2 TilePitch => new(290, 440);
-    private static Vector2 TabSize => new(370, 220);
+    private static Vector2 TabSize => new(370, 180);
     private static Vector2 PreviewButtonSize => new(400, 120);
 
     public static ShopPanelController Build(ShopAttributeContainer catalogue, ShopType type, UiButton openButton)
@@ -68,8 +68,8 @@ internal static class ShopWindow
         {
             currentType = page.shopLayerType,
             panel = page.Owner,
-            tabOpenYPos = 24,
-            tabCloseYPos = -6,
+            tabOpenYPos = 44,
+            tabCloseYPos = 14,
             tabOpenTime = TabTime,
             tabCloseTime = TabTime,
         };

@@ -1,7 +1,7 @@
 using Rollhome.Screens;
-using static Rollhome.Tests.WindowPlay;
+using static Rollhome.Tests.Screens.WindowPlay;
 
-namespace Rollhome.Tests;
+namespace Rollhome.Tests.Screens;
 
 public sealed class MenuTests
 {

@@ -1,6 +1,6 @@
 using Rollhome.Screens;
 
-namespace Rollhome.Tests;
+namespace Rollhome.Tests.Screens;
 
 public sealed class PanelTests : IDisposable
 {

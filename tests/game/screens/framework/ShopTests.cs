@@ -1,7 +1,7 @@
 using Rollhome.Screens;
-using static Rollhome.Tests.WindowPlay;
+using static Rollhome.Tests.Screens.WindowPlay;
 
-namespace Rollhome.Tests;
+namespace Rollhome.Tests.Screens;
 
 public sealed class ShopTests
 {
@@ -163,5 +163,5 @@ public sealed class ShopTests
     ];
 
     private static bool SomethingIsPainted(Color color) =>
-        World.Scene.FindAll<Renderer>().Any(renderer => renderer.Material.Color == color);
+        World.Scene.FindAll<SolidRenderer>().Any(renderer => renderer.Material.Color == color);
 }

@@ -1,6 +1,6 @@
 using Rollhome.Screens;
 
-namespace Rollhome.Tests;
+namespace Rollhome.Tests.Screens;
 
 /// <summary>Starts the real game with some progress made, and works its windows by their buttons' names.</summary>
 internal static class WindowPlay

@@ -12,7 +12,7 @@ public static class ShopItemRules
 
     public static bool IsActive(this ShopLayerAttribute item) => Save.GetActiveShopItem(item.type.ToString()) == item.id;
 
-    public static bool IsLevelReached(this ShopLayerAttribute item) => SaveManager.Instance.GetInt("Level", 1, SaveSystemType.Preferences) >= item.requiredLvl;
+    public static bool IsLevelReached(this ShopLayerAttribute item) => LevelsData.GetLevelNumber() >= item.requiredLvl;
 
     public static bool IsAffordable(this ShopLayerAttribute item) => Save.CanCharge(CurrencyType.Money, item.cost);
 
