@@ -14,10 +14,11 @@ public sealed record GameContent
     /// <summary>Whether each tile sells its own item, or one row of buttons sells the tile selected last.</summary>
     public ShopType ShopType { get; init; } = ShopType.Direct;
 
+    /// <summary>Reads the folder; given <paramref name="levels"/> take the place of its own.</summary>
     /// <exception cref="ContentException">A file is missing or malformed.</exception>
-    public static GameContent Load(ContentFolder folder) => new()
+    public static GameContent Load(ContentFolder folder, LevelList? levels = null) => new()
     {
-        Levels = LevelList.Load(folder),
+        Levels = levels ?? LevelList.Load(folder),
         Board = BoardContent.Load(folder),
         Shop = ShopCatalogue.Load(folder),
         Rewards = RewardSettings.Load(folder),

@@ -1,0 +1,70 @@
+using Rollhome.Levels;
+using Rollhome.Puzzle;
+
+namespace Rollhome.Tests.Tools;
+
+public sealed class LevelToolTests
+{
+    private static readonly GameContent _shipped = GameContent.Load(ContentFolder.Shipped);
+
+    [Fact]
+    public void Every_shipped_level_passes_the_check()
+    {
+        var output = new StringWriter();
+        Assert.True(LevelTool.Run(["check"], output) == 0, output.ToString());
+        Assert.Contains("40 of 40 levels passed", output.ToString());
+    }
+
+    [Fact]
+    public void Move_back_unlocks_on_the_first_level_with_something_to_undo()
+    {
+        var plans = _shipped.Levels.Plans.ToList();
+        var first = plans.FindIndex(plan => plan.Tiles.Any(tile => tile is HolderPlan or RotaterPlan)) + 1;
+        Assert.Equal(first, _shipped.Board.Boosters.GetBoosterAttributeByType(BoosterType.MoveBack)?.LevelOpened);
+    }
+
+    [Theory]
+    [InlineData("> O <", "0,0 2,0", "ball X ekseninde ters")]
+    [InlineData("> ^ O", "0,0 1,0", "the ball from 0,0 is blocked")]
+    [InlineData("> > O2", "1,0", "the solution does not finish the level")]
+    [InlineData("O < cw", "1,0 1,0", "the level is over before the tap on 1,0")]
+    [InlineData("> OR / . R", "0,0", "the ball from 0,0 misses its hole at 1,0")]
+    [InlineData("> H H O / ^ ^ . .", "0,0 0,0 0,0", "it ends with 2 standing, and may leave 1")]
+    [InlineData("> . . . . . . O", "0,0", "the tile at 7,0 is off screen or under a bar")]
+    [InlineData("O14 < < < < < < < < < < < < < <", "1,0 2,0 3,0 4,0 5,0 6,0 7,0 8,0 9,0 10,0 11,0 12,0 13,0 14,0",
+        "a chain of 14 is Hard, not Normal")]
+    public void A_bad_level_fails_the_check(string rows, string solution, string fault)
+    {
+        var plan = LevelFile.Parse("bad", $$"""
+            { "grid": ["{{rows.Replace("/", "\", \"")}}"], "solution": ["{{solution}}"] }
+            """);
+
+        var report = LevelCheck.Run(_shipped with { Levels = new LevelList([plan]) });
+
+        Assert.Contains(report.Faults, found => found.Contains(fault));
+    }
+
+    [Fact]
+    public void A_malformed_file_fails_the_run_and_the_other_levels_are_still_checked()
+    {
+        var scratch = Directory.CreateTempSubdirectory("rollhome-");
+        var copy = new ContentFolder(scratch.FullName);
+        Directory.CreateDirectory(copy.PathOf("levels"));
+        foreach (var file in Directory.GetFiles(ContentFolder.Shipped.PathOf("")))
+        {
+            File.Copy(file, copy.PathOf(Path.GetFileName(file)));
+        }
+
+        File.WriteAllText(copy.PathOf("levels/list.json"), """{ "randomStartLevel": 1, "levels": ["bad", "good"] }""");
+        File.WriteAllText(copy.PathOf("levels/bad"), """{ "grid": ["> ?"] }""");
+        File.WriteAllText(copy.PathOf("levels/good"), """{ "grid": ["> O"], "solution": ["0,0"] }""");
+        var output = new StringWriter();
+
+        var status = LevelTool.Run(["check", scratch.FullName], output);
+        scratch.Delete(recursive: true);
+
+        Assert.Equal(1, status);
+        Assert.Contains("grid at 1,0: \"?\" is not a token", output.ToString());
+        Assert.Contains("1 of 2 levels passed", output.ToString());
+    }
+}

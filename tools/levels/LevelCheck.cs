@@ -1,0 +1,90 @@
+namespace Rollhome.Levels;
+
+/// <param name="Chain">The difficulty measure, see <see cref="ChainMeter"/>.</param>
+/// <param name="Fill">How far the tiles reach across the room between the bars; 1 touches its edge.</param>
+/// <param name="Faults">Empty for a level that is fit to ship.</param>
+public sealed record LevelReport(int Chain, float Fill, IReadOnlyList<string> Faults);
+
+/// <summary>Proves a level in the real game, by playing its recorded solution with the pointer.</summary>
+public static class LevelCheck
+{
+    private const int HardChain = 14;
+    private const int VeryHardChain = 22;
+
+    /// <summary>From this many balls on, a board is large enough to need a focus ball.</summary>
+    private const int LargeBoard = 60;
+
+    /// <summary>Checks the first level of the content.</summary>
+    public static LevelReport Run(GameContent content)
+    {
+        var plan = content.Levels.Plans[0];
+        var faults = new List<string>();
+        var meter = new ChainMeter(plan);
+        var fill = 0f;
+        if (plan.Balls.Count >= LargeBoard && plan.FocusBall == null)
+        {
+            faults.Add("a board this large needs a focus ball");
+        }
+
+        try
+        {
+            using var game = new HeadlessGame { FrameTime = Clock.FixedStep }.Boot(content);
+            game.RunUntil(() => game.State == GameStates.GAME);
+            game.Step();
+            faults.AddRange(game.ErrorsOf(() => LevelController.Instance.CurrentLevel.CheckLevelErrors(isAll: false)));
+
+            // The camera is still at its fitted size: the flight to a focus ball starts after a pause.
+            var outermost = plan.Tiles.MaxBy(tile => BoardRoom.ReachOf(tile.Cell))!.Cell;
+            fill = BoardRoom.ReachOf(outermost);
+            if (fill > 1)
+            {
+                faults.Add($"the tile at {outermost} is off screen or under a bar");
+            }
+
+            var player = new SolutionPlayer(game, plan, meter);
+            player.Play();
+            faults.AddRange(FaultsOfTheEnd(plan, player));
+            if (LabelFor(meter.Longest) is var label && label != plan.Difficulty)
+            {
+                faults.Add($"a chain of {meter.Longest} is {label}, not {plan.Difficulty}");
+            }
+        }
+        catch (PlayException fault)
+        {
+            faults.Add(fault.Message);
+        }
+
+        return new LevelReport(meter.Longest, fill, faults);
+    }
+
+    private static LevelDifficulty LabelFor(int chain) => chain switch
+    {
+        >= VeryHardChain => LevelDifficulty.VeryHard,
+        >= HardChain => LevelDifficulty.Hard,
+        _ => LevelDifficulty.Normal,
+    };
+
+    private static IEnumerable<string> FaultsOfTheEnd(LevelPlan plan, SolutionPlayer player)
+    {
+        var standing = 0;
+        foreach (var ball in plan.Balls)
+        {
+            var played = player.BallFrom(ball.Cell);
+            if (played.BallState is not (BallState.InHole or BallState.FreeFall))
+            {
+                standing++;
+            }
+            else if (ball.Hole is { } hole && played.CurrentHoleBallTrigger?.HoleFloor != played.targetHoleFloor)
+            {
+                yield return $"the ball from {ball.Cell} misses its hole at {hole}";
+            }
+        }
+
+        // A router or a holder counts its ball twice, which ends the level one ball early.
+        var allowed = plan.Tiles.Any(tile => tile is RouterPlan or HolderPlan) ? 1 : 0;
+        if (standing > allowed)
+        {
+            yield return $"it ends with {standing} standing, and may leave {allowed}";
+        }
+    }
+}
