@@ -96,11 +96,7 @@ public sealed partial class Ball
         FaceTheWayItMoves();
     }
 
-    private void FaceTheWayItMoves()
-    {
-        Owner.Rotation = Rotations.LookAlong(_moveVector);
-        BallRenderController.ShowHeading();
-    }
+    private void FaceTheWayItMoves() => Owner.Rotation = Rotations.LookAlong(_moveVector);
 
     private void OnInJumper()
     {

@@ -12,7 +12,6 @@ public sealed partial class Ball
             OnEnterStandState();
             Hub.boostersController.MoveBackBooster.OnMoveBackDone();
         });
-        BallRenderController.ShowHeading();
     }
 
     public void OnRotaterMoveBackStart()

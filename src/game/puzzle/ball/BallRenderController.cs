@@ -8,7 +8,7 @@ public sealed class BallRenderController : SceneComponent
     public required Material grayMaterial;
     public required SolidRenderer ballRenderer;
     public required SpriteRenderer _spriteRenderer;
-    public List<Renderer> _arrowRenderers = [];
+    public List<SpriteRenderer> _arrowRenderers = [];
 
     /// <summary>How long a ball that was hit stays red.</summary>
     public float targetMaterialDuration;
@@ -27,25 +27,10 @@ public sealed class BallRenderController : SceneComponent
         _ballSettings = Data.BallSettings;
         _ballTransformHelper = ball.Owner.Require<BallTransformHelper>();
         _originalMaterial = ballRenderer.Material;
-        ShowHeading();
-    }
 
-    /// <summary>Gives the sprite and the arrows the colour of the way that the ball faces now.</summary>
-    public void ShowHeading()
-    {
-        var entry = _ballTransformHelper.GetDirectionMaterial(Owner.Forward);
-        _spriteRenderer.Material = entry.SpriteMaterial;
-        foreach (var arrow in _arrowRenderers)
-        {
-            if (arrow is SpriteRenderer sprite)
-            {
-                sprite.Material = entry.ArrowMaterial;
-            }
-            else if (arrow is SolidRenderer solid && entry.ArrowMaterial != null)
-            {
-                solid.Material = entry.ArrowMaterial;
-            }
-        }
+        var heading = _ballTransformHelper.GetDirectionMaterial(Owner.Forward);
+        _spriteRenderer.Material = heading.SpriteMaterial;
+        _arrowRenderers.ForEach(arrow => arrow.Material = heading.ArrowMaterial);
     }
 
     public void BallGreenColor() => Flash(Data.TargetGreenMaterial, _ballSettings.GreenTimer);
