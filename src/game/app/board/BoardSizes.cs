@@ -22,7 +22,7 @@ public static class BoardSizes
     public const float TopSpeed = NoticeDistance / (2 * Clock.FixedStep);
 
     /// <summary>The height of the elements that balls roll over.</summary>
-    public const float ElementHeight = 0.08f;
+    public const float ElementHeight = 0.11f;
 
     /// <summary>The depth of a hole's dark bottom, which hides the balls in the lower slots.</summary>
     public const float HoleDepth = 0.4f;

@@ -15,7 +15,7 @@ public static partial class Theme
     public static Color VacuumDepth => Color.Hex(0x0E8F96);
 
     public static Color Coral => Color.Hex(0xFF7A4D);
-    public static Color Indigo => Color.Hex(0x4B52C7);
+    public static Color Indigo => Color.Hex(0x5560E0);
     public static Color Steel => Color.Hex(0xE6EAFA);
     public static Color Gold => Color.Hex(0xFFC21F);
 }

@@ -5,7 +5,7 @@ namespace Rollhome.App;
 /// <summary>The meshes of the tile elements and the hook.</summary>
 internal static class PieceMeshes
 {
-    public const float ButtonHeight = 0.17f;
+    public const float ButtonHeight = 0.2f;
     public const float RotaterHeight = 0.4f;
     public const float PadHalfWidth = 0.35f;
 
@@ -17,12 +17,19 @@ internal static class PieceMeshes
     private const float CableLength = 70;
 
     private static readonly EdgePoint[] _circle = Outline.Circle(cornerSteps: 7);
-    private static readonly Color _flank = new(0.86f, 0.86f, 0.86f);
+    private static readonly Color _flank = new(0.86f, 0.8f, 0.82f);
+    private static readonly Color _ringShade = Color.Hex(0x9AA2DD);
 
     public static Mesh RouterDisc { get; } = Slab(_circle, 0.41f, ElementHeight);
 
     public static Mesh HolderRing { get; } = new MeshBuilder()
-        .Sweep(_circle, new(0.29f, 0, -70), new(0.31f, 0.05f, -15), new(0.37f, 0.05f, 15), new(0.4f, 0, 70))
+        .Sweep(_circle,
+            new(0.3f, 0, -90, _ringShade),
+            new(0.3f, ElementHeight - Bevel, -80, _ringShade),
+            new(0.315f, ElementHeight, 0),
+            new(0.385f, ElementHeight, 0),
+            new(0.4f, ElementHeight - Bevel, 80, _ringShade),
+            new(0.4f, 0, 90, _ringShade))
         .Build();
 
     public static Mesh PadPlate { get; } =
@@ -37,7 +44,7 @@ internal static class PieceMeshes
 
     public static Mesh ButtonSocket { get; } = Slab(_circle, 0.35f, 0.03f);
     public static Mesh ButtonCap { get; } = Slab(_circle, 0.28f, ButtonHeight);
-    public static Mesh DoorBar { get; } = Slab(Outline.Rounded(0.02f, 0.32f, 3), 0.08f, ElementHeight);
+    public static Mesh DoorBar { get; } = Slab(Outline.Rounded(0.01f, 0.31f, 3), 0.09f, ElementHeight);
 
     public static Mesh RotaterSocket { get; } = Slab(_circle, 0.44f, 0.04f);
 
@@ -80,7 +87,8 @@ internal static class PieceMeshes
     private static Contour[] SlabProfile(float radius, float top, float bottom) =>
     [
         new(radius - Bevel, top, 0),
-        new(radius, top - MathF.Min(Bevel, top / 2), 60),
+        new(radius - Bevel / 3, top - Bevel / 4, 35),
+        new(radius, top - MathF.Min(Bevel, top / 2), 80, _flank),
         new(radius, bottom, 90, _flank),
     ];
 }

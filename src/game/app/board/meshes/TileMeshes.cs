@@ -9,15 +9,16 @@ internal sealed class TileMeshes
 
     private const float CornerRadius = 0.12f;
     private const float Core = TileSpacing / 2 - CornerRadius;
-    private const float BevelWidth = 0.035f;
+    private const float BevelWidth = 0.05f;
     private const float BevelDepth = 0.035f;
 
-    private const float RimOuterRadius = 0.445f;
+    private const float RimOuterRadius = 0.44f;
     private const float RimHeight = 0.025f;
     private const float MouthRadius = 0.38f;
 
     private static readonly Color _darkTile = new(0.945f, 0.95f, 0.985f);
-    private static readonly Color _groove = new(0.82f, 0.83f, 0.93f);
+    private static readonly Color _bevelLight = new(1.1f, 1.09f, 1.03f);
+    private static readonly Color _groove = new(0.79f, 0.8f, 0.92f);
     private static readonly Color _wallTop = Color.Hex(0x565CA6);
     private static readonly Color _wallBottom = Color.Hex(0x262953);
 
@@ -60,14 +61,14 @@ internal sealed class TileMeshes
     private static MeshBuilder NewBuilder() => new() { SeenAlong = CameraWiring.Forward };
 
     private static Mesh BuildFlat(EdgePoint[] square, Color shade) =>
-        WithCorners(NewBuilder().Solid(square, Bevel(shade)), square);
+        WithCorners(NewBuilder().Solid(square, Top(shade)).Sweep(square, Bevel(shade)), square);
 
     private static Mesh BuildHole(int steps, Color shade)
     {
-        var (square, circle, bevel) = (Outline.Rounded(Core, Core, steps), Outline.Circle(steps), Bevel(shade));
+        var (square, circle) = (Outline.Rounded(Core, Core, steps), Outline.Circle(steps));
         var builder = NewBuilder()
-            .Sweep(square, bevel)
-            .Bridge(square, bevel[0] with { Slope = 0 }, circle, new Contour(RimOuterRadius, 0, 0, shade))
+            .Sweep(square, Bevel(shade))
+            .Bridge(square, Top(shade), circle, new Contour(RimOuterRadius, 0, 0, shade))
             .NextPart()
             .Sweep(circle, new Contour(RimOuterRadius, 0, 15), new Contour(MouthRadius, RimHeight, 0))
             .Sweep(circle,
@@ -76,8 +77,10 @@ internal sealed class TileMeshes
         return WithCorners(builder, Outline.Rounded(Core, Core, steps / 2));
     }
 
+    private static Contour Top(Color shade) => new(CornerRadius - BevelWidth, 0, 0, shade);
+
     private static Contour[] Bevel(Color shade) =>
-        [new(CornerRadius - BevelWidth, 0, 15, shade), new(CornerRadius, -BevelDepth, 30, _groove)];
+        [Top(shade * _bevelLight), new(CornerRadius, -BevelDepth, 25, _groove)];
 
     // Every tile has its two southern corners, which show through the gap where four tiles meet.
     private static Mesh WithCorners(MeshBuilder builder, EdgePoint[] square)

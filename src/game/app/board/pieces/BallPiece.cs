@@ -6,7 +6,7 @@ namespace Rollhome.App;
 internal static class BallPiece
 {
     private const float TapRadius = 0.55f / BoardSizes.BallDiameter;
-    private const float ArrowSize = 0.8f;
+    private const float ArrowSize = 0.86f;
     private const float ShadowSize = 1.3f;
     private const float RippleSize = 1.1f;
     private const float RippleHeight = -0.36f;

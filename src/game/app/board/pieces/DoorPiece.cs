@@ -5,8 +5,8 @@ namespace Rollhome.App;
 /// <summary>The bars over a hole, and the button on another tile that opens them.</summary>
 internal static class DoorPiece
 {
-    private const float BarSpacing = 0.235f;
-    private const float PressedHeight = 0.06f;
+    private const float BarSpacing = 0.25f;
+    private const float PressedHeight = 0.07f;
 
     public static SceneObject Build(DoorPlan plan, Cell hole, BoardMaterials materials)
     {

@@ -12,7 +12,7 @@ internal static class HolePiece
     private const float SlotSpacing = BoardSizes.HoleDepth + 0.08f;
 
     private const float TriggerWidth = 2 * (BoardSizes.NoticeDistance - BoardSizes.BallContactRadius);
-    private const float CountSize = 0.44f;
+    private const float CountSize = 0.42f;
     private const float LockSize = 0.56f;
 
     // Both lie on the line of sight through the mouth: the count inside the shaft, the lock over any ball in it.

@@ -49,7 +49,7 @@ internal static class RotaterPiece
                 IsTrigger = true,
                 ContactLayers = BoardLayers.Balls,
             },
-            new MeshRenderer(PieceMeshes.RotaterSocket, materials.Iron),
+            new MeshRenderer(PieceMeshes.RotaterSocket, materials.Steel),
             mesh,
             BoardLayers.TileTapTarget(PieceMeshes.RotaterHeight));
     }
