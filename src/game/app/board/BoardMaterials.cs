@@ -47,7 +47,7 @@ public sealed class BoardMaterials
     public Material Rotater { get; } = Plastic(Theme.Indigo);
     public Material Gold { get; } = Plastic(Theme.Gold);
     public Material Steel { get; } = Plastic(Theme.Steel);
-    public Material Iron { get; } = Plastic(Theme.Ink);
+    public Material Slate { get; } = Plastic(Theme.Slate);
 
     public static Material Plastic(Color color) => new() { Color = color, Gloss = PlasticGloss };
 

@@ -10,7 +10,7 @@ public static class BoardSizes
     public const float BallRadius = BallDiameter / 2;
 
     /// <summary>A ball's collider: wider than it looks, yet clear of a neighbour's one tile away.</summary>
-    public const float BallContactRadius = 0.44f;
+    public const float BallContactRadius = 0.41f;
 
     /// <summary>How near to its centre a ball on the floor has come when an element or a hole notices it.</summary>
     public const float NoticeDistance = 0.72f;

@@ -10,7 +10,7 @@ internal static class PieceMeshes
     public const float PadHalfWidth = 0.35f;
 
     /// <summary>How far the claws' hinges are from the hook's axis, and above the middle of the ball they grip.</summary>
-    public static Vector3 ClawHinge => new(0, 0.56f, 0.12f);
+    public static Vector3 ClawHinge => new(0, 0.53f, 0.16f);
 
     private const float Bevel = 0.03f;
     private const float GripRadius = BallRadius + 0.04f;
@@ -39,7 +39,7 @@ internal static class PieceMeshes
 
     /// <summary>One unit tall, to be scaled to the plate's height.</summary>
     public static Mesh Spring { get; } = new MeshBuilder()
-        .Tube(t => Outline.Towards(3.5f * 360 * t) * 0.2f + Vector3.UnitY * t, 42, 0.04f, Vector3.UnitY)
+        .Tube(t => Outline.Towards(3 * 360 * t) * 0.2f + Vector3.UnitY * t, 60, 0.04f, Vector3.UnitY)
         .Build();
 
     public static Mesh ButtonSocket { get; } = Slab(_circle, 0.35f, 0.03f);
@@ -67,17 +67,18 @@ internal static class PieceMeshes
 
     /// <summary>Its slots are the head and the cable. The origin is the middle of the ball that it grips.</summary>
     public static Mesh HookHead { get; } = new MeshBuilder()
-        .Solid(_circle, new(0.08f, 0.84f, 10), new(0.17f, 0.77f, 45), new(0.21f, 0.64f, 80), new(0.21f, 0.5f, 90))
+        .Solid(_circle, SlabProfile(0.13f, 0.92f, bottom: 0.7f))
+        .Solid(_circle, SlabProfile(0.27f, 0.72f, bottom: 0.46f))
         .NextPart()
-        .Tube(t => Vector3.UnitY * (0.8f + CableLength * t), 1, 0.04f, Vector3.UnitX)
+        .Tube(t => Vector3.UnitY * (0.8f + CableLength * t), 1, 0.035f, Vector3.UnitX)
         .Build();
 
     /// <summary>A claw as it hangs from its hinge when closed, bowing out along Z.</summary>
-    public static Mesh HookClaw { get; } = new MeshBuilder().Tube(ClawPath, 10, 0.055f, Vector3.UnitX).Build();
+    public static Mesh HookClaw { get; } = new MeshBuilder().Tube(ClawPath, 10, 0.075f, Vector3.UnitX).Build();
 
     private static Vector3 ClawPath(float t)
     {
-        var onBall = Vector3.Transform(Vector3.UnitY, Rotations.Pitch(float.Lerp(12, 128, t)));
+        var onBall = Vector3.Transform(Vector3.UnitY, Rotations.Pitch(float.Lerp(17, 125, t)));
         return onBall * float.Lerp(ClawHinge.Length(), GripRadius, t) - ClawHinge;
     }
 

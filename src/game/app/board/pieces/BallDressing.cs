@@ -8,6 +8,7 @@ internal sealed class BallDressing : Follower
     private const float ArrowGap = 0.02f;
     private const float ShadowHeight = BoardSizes.ElementHeight + 0.01f;
     private const float ShadowShrinkPerUnitOfHeight = 0.25f;
+    private const float SwellPerUnitOfHeight = 0.13f;
     private const float FloorProbeRadius = 0.05f;
 
     // Towards the viewer and away from the light, where the ball does not hide it.
@@ -35,8 +36,17 @@ internal sealed class BallDressing : Follower
         }
 
         (_position, _rotation) = (position, rotation);
-        arrow.Owner.Position = position - CameraWiring.Forward * (Owner.Scale.X / 2 + ArrowGap);
-        PlaceShadow(position);
+        var lift = position.Y - BoardSizes.BallRadius;
+        Swell(lift);
+        arrow.Owner.Position = position - CameraWiring.Forward * (ball.BallMesh.Scale.X / 2 + ArrowGap);
+        PlaceShadow(position, lift);
+    }
+
+    // The camera has no perspective, so without this a jump to the north would look like a roll.
+    private void Swell(float lift)
+    {
+        var size = ball.BallState == BallState.Jumping ? 1 + lift * SwellPerUnitOfHeight : 1;
+        ball.BallMesh.LocalScale = arrow.Owner.LocalScale = new Vector3(size);
     }
 
     private void TurnArrow()
@@ -48,9 +58,8 @@ internal sealed class BallDressing : Follower
         arrow.Material = headings.GetDirectionMaterial(headings.BallDirectionToVector(heading)).ArrowMaterial;
     }
 
-    private void PlaceShadow(Vector3 middle)
+    private void PlaceShadow(Vector3 middle, float lift)
     {
-        var lift = middle.Y - BoardSizes.BallRadius;
         var size = lift >= 0 ? 1 / (1 + lift * ShadowShrinkPerUnitOfHeight) : 1 + lift / BoardSizes.BallRadius;
         shadow.ActiveSelf =
             size > 0 && World.Physics.CheckSphere(middle with { Y = 0 }, FloorProbeRadius, BoardLayers.Floors);

@@ -9,12 +9,12 @@ internal static class BallPiece
     private const float ArrowSize = 0.86f;
     private const float ShadowSize = 1.3f;
     private const float RippleSize = 1.1f;
-    private const float RippleHeight = -0.36f;
+    private const float RippleHeight = -0.33f;
 
     public static Ball Build(BallPlan plan, BoardMaterials materials)
     {
         var body = new SceneObject("Body");
-        var outline = new OutlineEffect { Color = Theme.Gold, ProfileGlowWidth = 0.13f };
+        var outline = new OutlineEffect { Color = Theme.Gold, ProfileGlowWidth = 0.16f };
         var skin = body.Add(new SphereRenderer(materials.Ball) { Outline = outline });
 
         // The white halo keeps the arrow readable on any look and through the red and green flashes.
@@ -77,6 +77,7 @@ internal static class BallPiece
         castMask = BoardLayers.Balls,
         floorMask = BoardLayers.Floors,
         checkFloorRadius = 0.15f,
+        checkPositionOffSet = 0.01f,
         fallScaleDownDuration = 0.3f,
         fallScaleDownEase = Ease.OutQuad,
         holeInDuration = 0.18f,

@@ -16,7 +16,7 @@ internal static class HolePiece
     private const float LockSize = 0.56f;
 
     // Both lie on the line of sight through the mouth: the count inside the shaft, the lock over any ball in it.
-    private static readonly Vector3 _countPlace = CameraWiring.Forward * 0.2f - Vector3.UnitZ * 0.04f;
+    private static readonly Vector3 _countPlace = CameraWiring.Forward * 0.2f - Vector3.UnitZ * 0.02f;
     private static readonly Vector3 _lockPlace = CameraWiring.Forward * -0.3f;
 
     public static HoleFloorManager Build(HolePlan plan, TileMeshes meshes, BoardMaterials materials)

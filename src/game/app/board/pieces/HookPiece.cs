@@ -5,15 +5,15 @@ namespace Rollhome.App;
 /// <summary>The grab booster's claw on its cable. It waits north of the view.</summary>
 internal static class HookPiece
 {
-    private const int ClawCount = 4;
-    private const float OpenAngle = 42;
+    private const int ClawCount = 3;
+    private const float OpenAngle = 28;
     private const float GripTime = 0.2f;
 
     private static readonly Vector3 _parkingPlace = new(0, 2.6f, 1.75f * CameraWiring.AuthoredSize);
 
     public static SceneObject Build(BoardMaterials materials)
     {
-        var mesh = Shapes.Solid("Head", PieceMeshes.HookHead, materials.Gold, materials.Iron).Owner;
+        var mesh = Shapes.Solid("Head", PieceMeshes.HookHead, materials.Gold, materials.Slate).Owner;
         var claws = Enumerable.Range(0, ClawCount).Select(index => AddClaw(mesh, index, materials)).ToArray();
 
         void Open(float share)
@@ -28,8 +28,8 @@ internal static class HookPiece
         return new SceneObject("Hook") { LocalPosition = _parkingPlace }.With(
             new GrabHookController
             {
-                moveDuration = 0.5f,
-                upAndDownDuration = 0.25f,
+                moveDuration = 0.6f,
+                upAndDownDuration = 0.22f,
                 mesh = mesh,
                 grabOffSetDownY = BoardSizes.BallRadius - _parkingPlace.Y,
             },
@@ -44,12 +44,12 @@ internal static class HookPiece
             mesh);
     }
 
-    // On the diagonals, where the claws leave the ball's arrow in view.
+    // One claw at the back and two in front, which leave the ball in view between them.
     private static SceneObject AddClaw(SceneObject head, int index, BoardMaterials materials)
     {
-        var claw = Shapes.Solid("Claw", PieceMeshes.HookClaw, materials.Iron).Owner;
+        var claw = Shapes.Solid("Claw", PieceMeshes.HookClaw, materials.Slate).Owner;
         claw.LocalPosition = PieceMeshes.ClawHinge;
-        head.With(new SceneObject("Hinge") { LocalRotation = Rotations.Yaw(360 * (index + 0.5f) / ClawCount) }.With(claw));
+        head.With(new SceneObject("Hinge") { LocalRotation = Rotations.Yaw(360f * index / ClawCount) }.With(claw));
         return claw;
     }
 }

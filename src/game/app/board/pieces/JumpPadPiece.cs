@@ -19,7 +19,7 @@ internal static class JumpPadPiece
         var plate = Shapes.Solid("Plate", PieceMeshes.PadPlate, materials.Pad).Owner.With(chevrons);
         var spring = Shapes.Solid("Spring", PieceMeshes.Spring, materials.Steel).Owner;
         var mesh = new SceneObject("Mesh") { LocalRotation = Rotations.Yaw(-90) }
-            .With(new MeshRenderer(PieceMeshes.PadSocket, materials.Iron), plate, spring);
+            .With(new MeshRenderer(PieceMeshes.PadSocket, materials.Slate), plate, spring);
 
         void Stretch(float share)
         {

@@ -65,7 +65,7 @@ internal static class RotaterPiece
     private static RotaterHand Hand(
         FlatFloorRotater rotater, GeneralDirection direction, Vector3 place, Ball ball, BoardMaterials materials)
     {
-        var grip = Shapes.Solid("Grip", PieceMeshes.RotaterGrip, materials.Gold).Owner;
+        var grip = Shapes.Solid("Grip", PieceMeshes.RotaterGrip, materials.Rotater).Owner;
         var hand = new RotaterHand
         {
             handParts = [grip],
