@@ -10,7 +10,7 @@ internal static class PieceMeshes
     public const float PadHalfWidth = 0.35f;
 
     /// <summary>How far the claws' hinges are from the hook's axis, and above the middle of the ball they grip.</summary>
-    public static Vector3 ClawHinge => new(0, 0.53f, 0.16f);
+    public static Vector3 ClawHinge => new(0, 0.56f, 0.13f);
 
     private const float Bevel = 0.03f;
     private const float GripRadius = BallRadius + 0.04f;
@@ -67,8 +67,8 @@ internal static class PieceMeshes
 
     /// <summary>Its slots are the head and the cable. The origin is the middle of the ball that it grips.</summary>
     public static Mesh HookHead { get; } = new MeshBuilder()
-        .Solid(_circle, SlabProfile(0.13f, 0.92f, bottom: 0.7f))
-        .Solid(_circle, SlabProfile(0.27f, 0.72f, bottom: 0.46f))
+        .Solid(_circle, SlabProfile(0.11f, 0.9f, bottom: 0.7f))
+        .Solid(_circle, SlabProfile(0.22f, 0.72f, bottom: 0.48f))
         .NextPart()
         .Tube(t => Vector3.UnitY * (0.8f + CableLength * t), 1, 0.035f, Vector3.UnitX)
         .Build();
@@ -78,7 +78,7 @@ internal static class PieceMeshes
 
     private static Vector3 ClawPath(float t)
     {
-        var onBall = Vector3.Transform(Vector3.UnitY, Rotations.Pitch(float.Lerp(17, 125, t)));
+        var onBall = Vector3.Transform(Vector3.UnitY, Rotations.Pitch(float.Lerp(13, 125, t)));
         return onBall * float.Lerp(ClawHinge.Length(), GripRadius, t) - ClawHinge;
     }
 
