@@ -1,0 +1,108 @@
+using Rollhome.Puzzle;
+using static Rollhome.Tests.Puzzle.Boards;
+
+namespace Rollhome.Tests.Puzzle;
+
+public sealed class MoveBackTests
+{
+    [Fact]
+    public void Moves_are_undone_newest_first_for_one_use_each()
+    {
+        using var game = PlayWithBoosters(". Xe ^ ^", "> H . H");
+        var (held, ball) = (game.BallAt(2, 0), game.BallAt(0, 1));
+        Assert.False(game.Offers(BoosterType.MoveBack));
+        game.Move(ball, game.RotaterAt(1, 0), ball);
+
+        game.Use(BoosterType.MoveBack);
+        AssertRests(ball, 1, 1);
+        AssertRests(held, 0, 0, BallState.AttachedTheRotater);
+        game.Use(BoosterType.MoveBack);
+        AssertRests(held, 2, 0, BallState.AttachedTheRotater);
+        Assert.Equal(GeneralDirection.North, held.Heading());
+        game.Use(BoosterType.MoveBack);
+        AssertRests(ball, 0, 1);
+
+        Assert.Equal(3, game.UsesSpent(BoosterType.MoveBack));
+        Assert.False(game.Offers(BoosterType.MoveBack));
+    }
+
+    [Fact]
+    public void An_undo_takes_a_ball_out_of_a_full_hole_which_then_works_again()
+    {
+        using var game = PlayWithBoosters("^ ^ ^ v", "> H . O2");
+        var (ball, other, hole) = (game.BallAt(0, 1), game.BallAt(3, 0), game.HoleAt(3, 1));
+        game.Move(ball, ball, other);
+        AssertHolds(hole, ball, other);
+
+        game.Use(BoosterType.MoveBack);
+        AssertRests(ball, 0, 1);
+        AssertHolds(hole, other);
+        Assert.True(game.Offers(BoosterType.HoleVacuum));
+        game.Move(hole);
+        AssertHolds(hole);
+    }
+
+    [Theory]
+    [InlineData(".", BallState.Roll, BallState.Stand)]
+    [InlineData("_", BallState.FreeFall, BallState.Stand)]
+    [InlineData("J", BallState.Jumping, BallState.Stand)]
+    [InlineData("O", BallState.HoleAdjusting, BallState.Stand)]
+    [InlineData("cw", BallState.InRouter, BallState.InRouter)]
+    public void An_undo_takes_a_ball_back_from_whatever_has_it(string tile, BallState moment, BallState rest)
+    {
+        using var game = PlayWithBoosters($">a H . {tile} .", "va va va O4a _");
+        var ball = game.BallAt(0, 0);
+        var scale = ball.Owner.Scale;
+        game.Move(ball);
+        game.Tap(ball);
+        game.RunUntil(ball, moment);
+        game.Use(BoosterType.MoveBack);
+        game.RunFor(1);
+
+        AssertRests(ball, 0, 0, rest);
+        Assert.Equal(GeneralDirection.East, ball.Heading());
+        Assert.True(ball.Owner.IsActive);
+        Assert.Equal(scale, ball.Owner.Scale);
+        Assert.All(World.Scene.FindAll<HoleBallTrigger>(), hole => AssertHolds(hole));
+    }
+
+    [Fact]
+    public void Undoing_a_turn_that_a_ball_missed_leaves_it_on_its_hand_with_a_spot_to_bounce_back_to()
+    {
+        using var game = PlayWithBoosters("_ _ O ^", "_ _ . ^", ". Xe ^ ^");
+        var (ball, drum) = (game.BallAt(2, 2), game.RotaterAt(1, 2));
+        game.Move(ball, drum, drum, game.HoleAt(2, 0));
+
+        game.Use(BoosterType.MoveBack);
+        AssertRests(ball, 0, 2, BallState.AttachedTheRotater);
+        game.Use(BoosterType.MoveBack);
+        game.Move(ball, game.HoleAt(2, 0));
+        AssertRests(ball, 2, 2, BallState.AttachedTheRotater);
+    }
+
+    [Fact]
+    public void A_cancelled_undo_finishes_for_free_and_leaves_the_next_booster_armed()
+    {
+        using var game = PlayWithBoosters("> . H ^");
+        var ball = game.BallAt(0, 0);
+        game.Move(ball);
+        game.Press(BoosterType.MoveBack);
+        game.TapNothing();
+        game.Use(BoosterType.Grab);
+
+        AssertRests(ball, 0, 0);
+        Assert.IsType<GrabBooster>(game.Hub.boostersController.CurrentBooster);
+        Assert.Equal((0, 0), (game.UsesSpent(BoosterType.MoveBack), game.UsesSpent(BoosterType.Grab)));
+    }
+
+    [Fact]
+    public void A_turn_made_during_an_undo_can_be_undone_as_well()
+    {
+        using var game = PlayWithBoosters(". Xe ^ ^", "> H . .");
+        game.Move(game.BallAt(0, 1));
+        game.Press(BoosterType.MoveBack);
+        game.Move(game.RotaterAt(1, 0));
+        game.Use(BoosterType.MoveBack);
+        AssertRests(game.BallAt(2, 0), 2, 0, BallState.AttachedTheRotater);
+    }
+}
