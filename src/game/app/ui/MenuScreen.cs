@@ -101,9 +101,9 @@ internal static class MenuScreen
         var button = new UiButton();
         var shadow = Box("Shadow", new Vector2(TabSize), Theme.Ink.WithAlpha(0.14f), Theme.CardRadius).At(0, -10);
         var plate = Picture(new Plate(Theme.WhiteCard, TabRoundness), new Vector2(TabSize));
-        var icon = Glyph(shape, 84, Theme.Ink).At(0, -26);
+        var icon = Glyph(shape, 84, Theme.Ink).At(0, -32);
         icon.OwnRect.Pivot = Anchors.Bottom;
-        var text = Label(caption, 28, Theme.Ink, TabSize - 50).At(0, -46);
+        var text = Label(caption, 28, Theme.Ink, TabSize - 50).At(0, -49);
         return Element(caption, new Vector2(TabSize)).With(
             PressArea(),
             button,
