@@ -10,7 +10,8 @@ internal static class LookPainter
     private const string Quarters = "M.2 -.2 Q.1 -.7 -.2 -1.1 H-1.1 V-.1 Q-.4 -.3 .2 -.2 Z " +
                                     "M.2 -.2 Q.7 -.1 1.1 .1 V1.1 H.1 Q.3 .4 .2 -.2 Z";
 
-    private static readonly (float X, float Y)[] _dots = [(0.12f, 0.14f), (-0.72f, -0.2f), (0.2f, -0.74f), (0.9f, 0.1f), (-0.28f, 0.86f)];
+    private static readonly (float X, float Y)[] _dots =
+        [(0.12f, 0.14f), (-0.72f, -0.2f), (0.2f, -0.74f), (0.9f, 0.1f), (-0.28f, 0.86f)];
 
     public static void Paint(SKCanvas canvas, BallPicture picture) =>
         PaintBall(canvas, new SKPoint(50, 48), 39, picture.Look, arrow: null);
@@ -41,7 +42,8 @@ internal static class LookPainter
         canvas.DrawRoundRect(top, radius, radius, bevel);
         for (var i = 0; i < columns * rows; i++)
         {
-            var tile = SKRect.Create(top.Left + i % columns * size.Width, top.Top + i / columns * size.Height, size.Width, size.Height);
+            var corner = top.Location + new SKPoint(i % columns * size.Width, i / columns * size.Height);
+            var tile = SKRect.Create(corner, size);
             canvas.DrawRoundRect(SKRect.Inflate(tile, -seam, -seam), radius - seam, radius - seam, face);
         }
     }
@@ -70,8 +72,8 @@ internal static class LookPainter
         using var skin = Paints.Fill(look.Color);
         canvas.DrawCircle(0, 0, 1, skin);
         PaintMarkings(canvas, look);
-        using var shade = Glow(new SKPoint(-0.3f, -0.36f), 1.5f, from: 0.45f, Theme.Ink.WithAlpha(0), Theme.Ink.WithAlpha(0.36f));
-        using var gleam = Glow(new SKPoint(-0.38f, -0.46f), 0.42f, from: 0.1f, Color.White.WithAlpha(0.75f), Color.White.WithAlpha(0));
+        using var shade = Glow(new SKPoint(-0.3f, -0.36f), 1.5f, from: 0.45f, Theme.Ink, alphas: (0, 0.36f));
+        using var gleam = Glow(new SKPoint(-0.38f, -0.46f), 0.42f, from: 0.1f, Color.White, alphas: (0.75f, 0));
         shade.BlendMode = gleam.BlendMode = SKBlendMode.SrcATop;
         canvas.DrawPaint(shade);
         canvas.DrawPaint(gleam);
@@ -84,7 +86,7 @@ internal static class LookPainter
     private static void PaintShadow(SKCanvas canvas)
     {
         using var restore = new SKAutoCanvasRestore(canvas);
-        using var shadow = Glow(SKPoint.Empty, 1, from: 0.5f, Theme.Ink.WithAlpha(0.3f), Theme.Ink.WithAlpha(0));
+        using var shadow = Glow(SKPoint.Empty, 1, from: 0.5f, Theme.Ink, alphas: (0.3f, 0));
         canvas.Translate(0.16f, 0.72f);
         canvas.Scale(1.05f, 0.52f);
         canvas.DrawCircle(0, 0, 1, shadow);
@@ -107,11 +109,11 @@ internal static class LookPainter
         }
     }
 
-    /// <summary>A round gradient that keeps its inner colour up to a share of its radius.</summary>
-    private static SKPaint Glow(SKPoint centre, float radius, float from, Color inner, Color outer)
+    /// <summary>A round gradient that keeps its inner alpha up to a share of its radius.</summary>
+    private static SKPaint Glow(SKPoint centre, float radius, float from, Color color, (float In, float Out) alphas)
     {
-        using var shader = SKShader.CreateRadialGradient(
-            centre, radius, [inner.ToSkia(), outer.ToSkia()], [from, 1], SKShaderTileMode.Clamp);
+        SKColor[] colors = [color.WithAlpha(alphas.In).ToSkia(), color.WithAlpha(alphas.Out).ToSkia()];
+        using var shader = SKShader.CreateRadialGradient(centre, radius, colors, [from, 1], SKShaderTileMode.Clamp);
         return new SKPaint { Shader = shader, IsAntialias = true };
     }
 }

@@ -8,7 +8,7 @@ public sealed record BallPicture(BallLook Look) : Sprite;
 /// <summary>A few tiles in one of the shop's looks.</summary>
 public sealed record BoardPicture(BoardLook Look) : Sprite;
 
-/// <summary>Reads the shop's items. An item's place in its list is its id in saved games, so add new ones last.</summary>
+/// <summary>Reads the shop's items. An item's place in its list is its saved id, so keep their order.</summary>
 public static class ShopCatalogue
 {
     private const string FileName = "shop.json";
@@ -31,7 +31,8 @@ public static class ShopCatalogue
     private static void Check<TLook>(ContentFolder folder, string list, Row<TLook>[] rows)
     {
         folder.Require(rows.All(row => row != null), FileName, $"{list}: an item is empty");
-        folder.Require(rows is [{ IsDefaultOpen: true }, ..], FileName, $"{list}: the first item must be isDefaultOpen");
+        folder.Require(rows is [{ IsDefaultOpen: true }, ..], FileName,
+            $"{list}: the first item must be isDefaultOpen");
         folder.Require(rows.Length <= ShopWindow.TilesOnAPage, FileName,
             $"{list}: a page has room for {ShopWindow.TilesOnAPage} items");
         foreach (var (id, row) in rows.Index())

@@ -4,7 +4,7 @@ using static Rollhome.App.Widgets;
 
 namespace Rollhome.App;
 
-/// <summary>What stays above the screens: the money counter, and the settings and the shop with their buttons.</summary>
+/// <summary>What stays above the screens: the money counter, the settings and the shop.</summary>
 internal static class AlwaysOnLayer
 {
     private const float CounterMargin = 50;
@@ -39,14 +39,15 @@ internal static class AlwaysOnLayer
 
     private static ButtonController SettingsButton()
     {
-        var button = IconButton("Open settings", IconShape.Gear).At(Anchors.TopLeft, Theme.CornerInset, -Theme.FirstRow);
-        return button.Owner.Add(new ButtonController { body = button.Owner.Add(new UiGroup()), isActiveOnStart = true });
+        var button = IconButton("Open settings", IconShape.Gear).Owner
+            .At(Anchors.TopLeft, Theme.CornerInset, -Theme.FirstRow);
+        return button.Add(new ButtonController { body = button.Add(new UiGroup()), isActiveOnStart = true });
     }
 
     private static CurrencyCanvasManager MoneyBar()
     {
         var coin = Coin(CoinSize).At(Anchors.Left, CounterSize.Y / 2 + 2, 0);
-        var amount = Label("0", Theme.BodyText, Theme.Ink, 134).At(32, 0);
+        var amount = Label("0", Theme.BodyText, Theme.Ink, 126).At(38, 0);
         var card = Card("Money", CounterSize, radius: Round).With(coin.Owner, amount.Owner);
         var counter = card.Add(new CurrencyUI
         {

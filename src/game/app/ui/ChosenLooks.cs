@@ -3,7 +3,7 @@ using Rollhome.Screens;
 
 namespace Rollhome.App;
 
-/// <summary>Dresses the balls and tiles in the active shop items, from the moment one is chosen, wherever that is.</summary>
+/// <summary>Dresses the balls and tiles in the active shop items, from the moment one is chosen.</summary>
 internal sealed class ChosenLooks : SceneComponent
 {
     public required ShopAttributeContainer catalogue;
@@ -25,5 +25,5 @@ internal sealed class ChosenLooks : SceneComponent
     }
 
     private Sprite? ActivePicture(ShopLayerType type) =>
-        catalogue.GetShopAttributeByTypeAndId(type, SaveManager.Instance.GetActiveShopItem(type.ToString()))?.identityImage;
+        catalogue.GetShopAttributesByType(type).Find(ShopItemRules.IsActive)?.identityImage;
 }

@@ -69,7 +69,7 @@ internal static class LoadingScreen
             .Add(new UiSlider { Fill = fill, Value = 0 });
     }
 
-    /// <summary>Lets the first level take the title over from the boot scene and fade it, instead of cutting it off.</summary>
+    /// <summary>Lets the first level take the title over from the boot scene, so that it fades away.</summary>
     private sealed class ShownAtStartUp : SceneComponent
     {
         protected override void OnCreated() => Owner.ActiveSelf = GameManager.Instance.GameState == GameStates.LOADING;

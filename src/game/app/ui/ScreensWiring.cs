@@ -2,7 +2,7 @@ using Rollhome.Screens;
 
 namespace Rollhome.App;
 
-/// <summary>Everything that the level scene shows over the board. <see cref="UiLayer"/> says what covers what.</summary>
+/// <summary>All that the level scene shows over the board. <see cref="UiLayer"/> says what covers what.</summary>
 internal static class ScreensWiring
 {
     public static SceneObject Build(GameContent content, BoardMaterials materials)

@@ -14,7 +14,7 @@ internal static class SettingsWindow
     private static Vector2 RowSize => new(700, 170);
     private static Vector2 TrackSize => new(164, 92);
 
-    /// <summary>The switches' controller sits beside the panel, so it reads the settings while the window is shut.</summary>
+    /// <summary>The switches' controller is outside the body, so it starts while the window is shut.</summary>
     public static SettingsPanelController Build(ButtonController toggleButton)
     {
         var sound = SwitchRow("Sound", IconShape.Sound).At(0, 25);

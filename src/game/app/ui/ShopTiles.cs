@@ -93,7 +93,7 @@ internal static class ShopTiles
         }
     }
 
-    /// <summary>Fills the place of an owned tile's price: an invitation to use it, or a tick while it is in use.</summary>
+    /// <summary>In place of an owned tile's price: an invitation to use it, or a tick while it is in use.</summary>
     private sealed class OwnedMark(DirectShopLayer tile, SceneObject use, SceneObject inUse) : SceneComponent
     {
         protected override void OnFrame()

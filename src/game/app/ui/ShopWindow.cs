@@ -102,7 +102,7 @@ internal static class ShopWindow
             select.Owner);
     }
 
-    /// <summary>The shop finds its pages and tabs while it is open, so it is built open and shut before it is drawn.</summary>
+    /// <summary>The shop finds only active pages and tabs, so it is built open and shut before it is drawn.</summary>
     private sealed class ShutAtStart(ShopPanelController shop) : SceneComponent
     {
         protected override void OnStarted() => shop.SetActive(false, instant: true);

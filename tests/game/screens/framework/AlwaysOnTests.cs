@@ -1,3 +1,4 @@
+using Rollhome.Puzzle;
 using Rollhome.Screens;
 using static Rollhome.Tests.Screens.WindowPlay;
 
@@ -26,6 +27,27 @@ public sealed class AlwaysOnTests
         Assert.DoesNotContain(_boardPoints, World.Ui.IsOverUi);
     }
 
+    [Theory]
+    [InlineData("Open shop")]
+    [InlineData("Open settings")]
+    public void Clicks_drags_and_the_wheel_on_a_window_leave_the_board_alone(string opener)
+    {
+        using var game = Start(level: 5);
+        var balls = World.Scene.FindAll<Ball>();
+        var before = Places();
+        game.Press(opener);
+
+        game.Click(before[0].XY());
+        game.TurnWheel(5);
+        game.Drag(new Vector2(20, 400), new Vector2(500, 900));
+        game.RunFor(0.1f);
+
+        Assert.Equal(before, Places());
+        Assert.All(balls, ball => Assert.Equal(BallState.Stand, ball.BallState));
+
+        List<Vector3> Places() => balls.ConvertAll(ball => Camera.Main.WorldToScreen(ball.Owner.Position));
+    }
+
     [Fact]
     public void One_window_makes_way_for_the_other()
     {
@@ -51,7 +73,8 @@ public sealed class AlwaysOnTests
         game.Press("Sound");
         Assert.Equal((true, false), Settings());
 
-        static (bool, bool) Settings() => (SaveManager.Instance.IsSoundEnabled(), SaveManager.Instance.IsVibrationEnabled());
+        static (bool, bool) Settings() =>
+            (SaveManager.Instance.IsSoundEnabled(), SaveManager.Instance.IsVibrationEnabled());
     }
 
     [Fact]
@@ -97,7 +120,8 @@ public sealed class AlwaysOnTests
         var coins = World.Scene.FindAll<MoneyUI>();
         game.RunUntil(() => coins.TrueForAll(coin => !coin.Owner.IsActive));
 
-        Assert.All(coins, coin => Assert.True(coin.Exists() && Vector2.Distance(coin.Owner.Position.XY(), counter) < 1));
+        Assert.All(coins, coin => Assert.True(coin.Exists()));
+        Assert.All(coins, coin => Assert.InRange(Vector2.Distance(coin.Owner.Position.XY(), counter), 0, 1));
         Assert.Equal(paid, Money);
     }
 

@@ -9,7 +9,8 @@ public sealed class MenuTests
     public void The_menu_shows_the_coming_levels_and_play_leads_back_into_the_game()
     {
         using var game = InMenu();
-        Assert.Equal(["3", "4", "5", "6"], game.Find<LevelBubblesController>().Bubbles.Select(bubble => bubble.levelText.Text));
+        var bubbles = game.Find<LevelBubblesController>().Bubbles;
+        Assert.Equal(["3", "4", "5", "6"], bubbles.Select(bubble => bubble.levelText.Text));
         Assert.True(World.Ui.IsOverUi(Screen.Size / 2));
 
         game.Press("Play");

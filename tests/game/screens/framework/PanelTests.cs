@@ -12,7 +12,8 @@ public sealed class PanelTests : IDisposable
 
     public PanelTests()
     {
-        _root.With(new UiRect("Body") { Size = new Vector2(200) }.With(_body, _button, new UiImage { BlocksPointer = true }));
+        var body = new UiRect("Body") { Size = new Vector2(200) };
+        _root.With(body.With(_body, _button, new UiImage { BlocksPointer = true }));
         _button.Clicked.Add(() => _clicks++);
     }
 
@@ -26,7 +27,7 @@ public sealed class PanelTests : IDisposable
     public void A_panel_ends_as_it_was_told_last_even_in_mid_animation(bool slides, bool disableOnClose)
     {
         PanelControllerBase panel = slides
-            ? new SlidePanelController { body = _body, animateTf = _body.OwnRect, panelClosePos = new Vector2(-300, 99) }
+            ? new SlidePanelController { body = _body, animateTf = _body.OwnRect, panelClosePos = new(-300, 99) }
             : new FadePanelController { body = _body };
         panel.disableOnClose = disableOnClose;
         World.Scene.Add(_root.With(panel));

@@ -87,6 +87,18 @@ public sealed class ShopTests
         Assert.Empty(TextsOn(Tile(RewardOnly)));
     }
 
+    [Fact]
+    public void A_reward_is_worn_the_moment_it_is_claimed()
+    {
+        using var game = Start();
+        var bar = game.Find<LevelEndRewardHelper>();
+        var look = ((BoardPicture)bar.fillImage.Sprite!).Look;
+        Assert.False(SomethingIsPainted(look.Top));
+
+        bar.ClaimItem();
+        Assert.True(SomethingIsPainted(look.Top));
+    }
+
     [Theory]
     [InlineData(Default)]
     [InlineData(LevelLocked)]
@@ -141,7 +153,8 @@ public sealed class ShopTests
     {
         using var game = new HeadlessGame();
         var folder = new ContentFolder(game.DataDirectory);
-        File.WriteAllText(folder.PathOf("shop.json"), ContentFolder.Shipped.ReadText("shop.json").Replace(shipped, faulty));
+        var text = ContentFolder.Shipped.ReadText("shop.json").Replace(shipped, faulty);
+        File.WriteAllText(folder.PathOf("shop.json"), text);
 
         Assert.Contains(fault, Assert.Throws<ContentException>(() => ShopCatalogue.Load(folder)).Message);
     }

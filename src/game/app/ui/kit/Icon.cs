@@ -22,5 +22,5 @@ public enum IconShape
     Bolt,
 }
 
-/// <summary>A small drawn symbol. All but the coin are white, and take the colour of the image that shows them.</summary>
+/// <summary>A small drawn symbol. All but the coin are white, to be tinted by the image that shows them.</summary>
 public sealed record Icon(IconShape Shape) : Sprite;

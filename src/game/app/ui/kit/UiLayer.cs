@@ -1,6 +1,6 @@
 namespace Rollhome.App;
 
-/// <summary>How the screens stack, the hindmost first. Whatever the board shows on the screen lies below them all.</summary>
+/// <summary>How the screens stack, the hindmost first. The board's own UI lies below them all.</summary>
 public enum UiLayer
 {
     Game = 10,

@@ -7,7 +7,8 @@ internal static partial class Widgets
     private const float CloseButtonSize = 108;
 
     /// <summary>A card that sinks under a finger and greys when it is not interactable, with its content.</summary>
-    public static UiButton Button(string name, Vector2 size, CardStyle style, float radius, params SceneObject[] content)
+    public static UiButton Button(
+        string name, Vector2 size, CardStyle style, float radius, params SceneObject[] content)
     {
         var button = new UiButton();
         var look = new ButtonLook

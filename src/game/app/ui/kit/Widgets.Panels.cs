@@ -20,8 +20,8 @@ internal static partial class Widgets
         UiRect.Filling("Dimmer", -Overscan).With(new UiImage { Color = color ?? Theme.Dim, BlocksPointer = true });
 
     /// <summary>The game's background, for a screen that hides the board.</summary>
-    public static UiImage Backdrop() =>
-        UiRect.Filling("Backdrop").Add(new UiImage { Color = Theme.BackgroundTop, BottomColor = Theme.BackgroundBottom });
+    public static UiImage Backdrop() => UiRect.Filling("Backdrop")
+        .Add(new UiImage { Color = Theme.BackgroundTop, BottomColor = Theme.BackgroundBottom });
 
     /// <summary>A panel's body: a group that covers the screen.</summary>
     public static UiGroup Body(params IEnumerable<SceneElement> content) =>

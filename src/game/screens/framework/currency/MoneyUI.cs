@@ -9,7 +9,8 @@ public sealed class MoneyUI : MovingUI, IPoolMemberSimple
 
     public event Action<MoneyUI>? OnMoveDone;
 
-    public void GoToCurrencyMoney(Vector2 spawnPoint, Vector2 targetPoint, bool isScaleUp, Action? moveDoneAction = null) =>
+    public void GoToCurrencyMoney(
+        Vector2 spawnPoint, Vector2 targetPoint, bool isScaleUp, Action? moveDoneAction = null) =>
         GoToCurrency(spawnPoint, targetPoint, isScaleUp, () =>
         {
             moveDoneAction?.Invoke();

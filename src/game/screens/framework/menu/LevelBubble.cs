@@ -31,5 +31,6 @@ public sealed class LevelBubble : SceneComponent
 
     public void SetDifficultyText(string? text) => difficultyText.Text = text ?? "";
 
-    public void SetDifficultyText(LevelDifficulty difficulty) => SetDifficultyText(UIHelper.GetDifficultyText(difficulty));
+    public void SetDifficultyText(LevelDifficulty difficulty) =>
+        SetDifficultyText(UIHelper.GetDifficultyText(difficulty));
 }

@@ -10,7 +10,8 @@ public static class ShopItemRules
 
     public static bool IsOwned(this ShopLayerAttribute item) => Save.GetShopItem(item.type.ToString(), item.id) == 1;
 
-    public static bool IsActive(this ShopLayerAttribute item) => Save.GetActiveShopItem(item.type.ToString()) == item.id;
+    public static bool IsActive(this ShopLayerAttribute item) =>
+        Save.GetActiveShopItem(item.type.ToString()) == item.id;
 
     public static bool IsLevelReached(this ShopLayerAttribute item) => LevelsData.GetLevelNumber() >= item.requiredLvl;
 
@@ -23,5 +24,6 @@ public static class ShopItemRules
 
     public static void StoreOwned(this ShopLayerAttribute item) => Save.SetShopItem(item.type.ToString(), item.id);
 
-    public static void StoreActive(this ShopLayerAttribute item) => Save.SetActiveShopItem(item.type.ToString(), item.id);
+    public static void StoreActive(this ShopLayerAttribute item) =>
+        Save.SetActiveShopItem(item.type.ToString(), item.id);
 }

@@ -31,7 +31,7 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
     public bool HasWonItem { get; private set; }
 
     private ShopLayerAttribute SelectedItem => _itemsDataRewarded[_selectedItem];
-    private bool HasItemToWin => !Array.TrueForAll(_itemsDataRewarded, IsOwned);
+    private bool HasItemToWin => !Array.TrueForAll(_itemsDataRewarded, ShopItemRules.IsOwned);
 
     private static float SavedFill
     {
@@ -97,8 +97,8 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
     /// <summary>Gives the item, puts it to use and closes the panel.</summary>
     public void ClaimItem()
     {
-        GiveItem();
-        SaveManager.Instance.SetActiveShopItem(SelectedItem.type.ToString(), SelectedItem.id);
+        SelectedItem.StoreOwned();
+        SelectedItem.StoreActive();
         Close();
     }
 
@@ -106,9 +106,6 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
     public void ClaimButtonToggle(bool isOn)
     {
     }
-
-    private static bool IsOwned(ShopLayerAttribute item) =>
-        SaveManager.Instance.GetShopItem(item.type.ToString(), item.id) == 1;
 
     private void OnGameStateChange(GameStates gameState)
     {
@@ -146,7 +143,7 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
         {
             Select((_selectedItem + 1) % _itemsDataRewarded.Length);
         }
-        while (IsOwned(SelectedItem));
+        while (SelectedItem.IsOwned());
 
         ShowFill(0);
         SavedFill = 0;
@@ -161,7 +158,7 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
             return;
         }
 
-        if (IsOwned(SelectedItem))
+        if (SelectedItem.IsOwned())
         {
             ShowFill(1);
             CheckNewItem();
@@ -182,15 +179,13 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
             HasWonItem = end >= 1;
             if (HasWonItem)
             {
-                GiveItem();
+                SelectedItem.StoreOwned();
             }
 
             SavedFill = end;
             onFilled();
         });
     }
-
-    private void GiveItem() => SaveManager.Instance.SetShopItem(SelectedItem.type.ToString(), SelectedItem.id);
 
     private void Select(int index)
     {
