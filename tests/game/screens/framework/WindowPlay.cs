@@ -14,8 +14,17 @@ internal static class WindowPlay
         var game = new HeadlessGame();
         World.Data.SaveFile.SetInt("Currency_Money", money);
         World.Data.Preferences.SetInt("Level", level);
-        game.Boot(GameContent.Load(ContentFolder.Shipped) with { ShopType = shopType }).RunFor(Settle);
-        return game;
+        try
+        {
+            game.Boot(GameContent.Load(ContentFolder.Shipped) with { ShopType = shopType }).RunFor(Settle);
+            return game;
+        }
+        catch
+        {
+            // A world left running would fail every later test too.
+            game.Dispose();
+            throw;
+        }
     }
 
     public static UiButton ButtonNamed(string name) =>
