@@ -31,7 +31,7 @@ public static class LevelCheck
             using var game = new HeadlessGame { FrameTime = Clock.FixedStep }.Boot(content);
             game.RunUntil(() => game.State == GameStates.GAME);
             game.Step();
-            faults.AddRange(game.ErrorsOf(() => LevelController.Instance.CurrentLevel.CheckLevelErrors(isAll: false)));
+            faults.AddRange(game.ErrorsOf(() => game.Hub.CurrentLevel.CheckLevelErrors(isAll: false)));
 
             // The camera is still at its fitted size: the flight to a focus ball starts after a pause.
             var outermost = plan.Tiles.MaxBy(tile => BoardRoom.ReachOf(tile.Cell))!.Cell;
@@ -41,9 +41,8 @@ public static class LevelCheck
                 faults.Add($"the tile at {outermost} is off screen or under a bar");
             }
 
-            var player = new SolutionPlayer(game, plan, meter);
-            player.Play();
-            faults.AddRange(FaultsOfTheEnd(plan, player));
+            new SolutionPlayer(game, plan, meter).Play();
+            faults.AddRange(FaultsOfTheEnd(game, plan));
             if (LabelFor(meter.Longest) is var label && label != plan.Difficulty)
             {
                 faults.Add($"a chain of {meter.Longest} is {label}, not {plan.Difficulty}");
@@ -64,12 +63,12 @@ public static class LevelCheck
         _ => LevelDifficulty.Normal,
     };
 
-    private static IEnumerable<string> FaultsOfTheEnd(LevelPlan plan, SolutionPlayer player)
+    private static IEnumerable<string> FaultsOfTheEnd(HeadlessGame game, LevelPlan plan)
     {
         var standing = 0;
         foreach (var ball in plan.Balls)
         {
-            var played = player.BallFrom(ball.Cell);
+            var played = game.BallAt(ball.Cell.Column, ball.Cell.Row);
             if (played.BallState is not (BallState.InHole or BallState.FreeFall))
             {
                 standing++;

@@ -8,38 +8,32 @@ internal sealed class SolutionPlayer(HeadlessGame game, LevelPlan plan, ChainMet
 
     private const int MaxViewChanges = 30;
 
-    private readonly Dictionary<Cell, Ball> _balls =
-        LevelController.Instance.CurrentLevel.GridListCalculator.BallList.ToDictionary(CellOf);
-
-    private static TapDetection Taps => LevelController.Instance.tapDetection;
-    private static bool IsWon => GameManager.Instance.GameStateBeforeDelay == GameStates.LEVELCOMPLETE;
-
-    public Ball BallFrom(Cell start) => _balls[start];
-
     /// <exception cref="PlayException">A tap goes wrong, or the taps do not finish the level.</exception>
     public void Play()
     {
-        var camera = LevelController.Instance.levelDataContainer.CamSettings;
-        game.RunFor(plan.FocusBall == null ? 0 : camera.DelayBeforeMove + camera.MoveDuration + 0.1f);
         foreach (var cell in plan.Solution)
         {
-            if (IsWon)
+            game.RunUntilAtRest();
+            if (game.LevelIsComplete)
             {
                 throw new PlayException($"the level is over before the tap on {cell}");
             }
 
-            if (_balls.TryGetValue(cell, out var ball))
+            switch (plan.Tiles.First(tile => tile.Cell == cell))
             {
-                Roll(ball, cell);
-            }
-            else
-            {
-                Tap(cell.Position);
-                game.RunUntil(() => !Taps.IsRotaterRotating && _balls.Values.All(IsAtRest));
+                case HolePlan:
+                    Tap(game.HoleAt(cell.Column, cell.Row));
+                    break;
+                case RotaterPlan:
+                    Tap(game.RotaterAt(cell.Column, cell.Row));
+                    break;
+                default:
+                    Roll(cell);
+                    break;
             }
         }
 
-        if (!IsWon)
+        if (!game.LevelIsComplete)
         {
             throw new PlayException("the solution does not finish the level");
         }
@@ -47,56 +41,44 @@ internal sealed class SolutionPlayer(HeadlessGame game, LevelPlan plan, ChainMet
         game.RunUntil(() => game.State == GameStates.LEVELCOMPLETE);
     }
 
-    private void Roll(Ball ball, Cell start)
+    private void Roll(Cell start)
     {
-        List<Cell> path = [CellOf(ball)];
-        Tap(ball.MiddlePosition());
-        game.RunUntil(() =>
-        {
-            if (ball.BallState != BallState.Jumping && CellOf(ball) != path[^1])
-            {
-                path.Add(CellOf(ball));
-            }
-
-            return IsAtRest(ball);
-        });
-
+        var ball = game.BallAt(start.Column, start.Row);
+        List<Cell> path = [game.CellOf(ball)];
+        Tap(ball);
+        game.RunUntil(HasStopped);
         if (path[^1] == path[0])
         {
             throw new PlayException($"the ball from {start} is blocked");
         }
 
         meter.AddRoll(path, isStanding: ball.BallState == BallState.Stand);
+
+        bool HasStopped()
+        {
+            if (ball.BallState != BallState.Jumping && game.CellOf(ball) != path[^1])
+            {
+                path.Add(game.CellOf(ball));
+            }
+
+            return game.IsAtRest;
+        }
     }
 
-    private void Tap(Vector3 target)
+    private void Tap(ITap target)
     {
-        for (var i = 0; BoardRoom.ReachOf(target) > SafeReach; i++)
+        for (var i = 0; BoardRoom.ReachOf(target.MiddlePosition()) > SafeReach; i++)
         {
             if (i == MaxViewChanges)
             {
-                throw new PlayException($"{CellOf(target)} cannot be brought into view");
+                throw new PlayException($"{game.CellOf(target)} cannot be brought into view");
             }
 
-            var pull = Vector2.Clamp(BoardRoom.Middle - OnScreen(target), -BoardRoom.HalfSize, BoardRoom.HalfSize);
+            var pull = Vector2.Clamp(BoardRoom.Middle - game.OnScreen(target), -BoardRoom.HalfSize, BoardRoom.HalfSize);
             game.Drag(BoardRoom.Middle, BoardRoom.Middle + pull / 2);
             game.TurnWheel(-1);
         }
 
-        game.Click(OnScreen(target));
+        game.Tap(target);
     }
-
-    // A router is about to send on the ball that it carries.
-    private static bool IsAtRest(Ball ball) => ball.BallState switch
-    {
-        BallState.InRouter => ball.Owner.FindInParents<FlatFloorRouter>() == null,
-        BallState.Stand or BallState.AttachedTheRotater or BallState.InHole or BallState.FreeFall => true,
-        _ => false,
-    };
-
-    private static Vector2 OnScreen(Vector3 point) => Camera.Main.WorldToScreen(point).XY();
-
-    private static Cell CellOf(Ball ball) => CellOf(ball.MiddlePosition());
-
-    private static Cell CellOf(Vector3 point) => new((int)MathF.Round(point.X), (int)MathF.Round(-point.Z));
 }
