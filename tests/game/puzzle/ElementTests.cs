@@ -27,19 +27,33 @@ public sealed class ElementTests
     }
 
     [Fact]
-    public void A_ball_tapped_while_its_router_turns_is_sent_on_again_and_still_stops_on_a_holder()
+    public void A_ball_tapped_while_its_router_turns_is_sent_on_again_and_counts_each_time()
     {
-        using var game = Play("> cw . . . .", "H H H H H H", "H H H H H H", "H H H H H H", "v v v v v v");
-        var ball = game.BallAt(0, 0);
-        game.Tap(ball);
-        game.RunUntil(ball, BallState.InRouter);
-        game.Tap(ball);
-        Assert.Equal(BallState.Roll, ball.BallState);
-        game.RunUntilAtRest();
+        using var game = Play("> cw . . ^", ". . . . _", ". . . . _", ". . . . _", "v . . . _");
+        var ball = TapInRouter(game);
+        Assert.False(game.LevelIsComplete);
+        game.RunUntil(() => ball.TurningRouter == null);
+        Assert.Equal(GeneralDirection.South, ball.Heading());
+        Assert.True(game.LevelIsComplete);
+    }
 
-        var cell = game.CellOf(ball);
-        AssertRests(ball, cell.Column, cell.Row, BallState.InRouter);
-        Assert.True(Enum.IsDefined(ball.Heading()));
+    [Theory]
+    [InlineData(". . . .", "H H H H")]
+    [InlineData(". . . .", "O O O O")]
+    [InlineData(". . O O", "O O O O")]
+    public void A_ball_that_a_router_swings_off_its_line_still_comes_to_an_end(string near, string far)
+    {
+        for (var framesIntoTurn = 0; framesIntoTurn < 12; framesIntoTurn++)
+        {
+            using var game = Play("> cw . .", near, far, far, "v v v v");
+            var ball = TapInRouter(game, framesIntoTurn);
+            var holes = World.Scene.FindAll<HoleBallTrigger>();
+            game.RunUntil(() => game.IsAtRest || holes.Sum(hole => hole.Interacts.Count) > 1);
+            foreach (var hole in holes)
+            {
+                AssertHolds(hole, ball.CurrentHoleBallTrigger == hole ? [ball] : []);
+            }
+        }
     }
 
     [Theory]
@@ -169,5 +183,15 @@ public sealed class ElementTests
         game.Tap(drum);
         game.Move(game.BallAt(3, 0));
         AssertRests(game.BallAt(3, 0), 3, 0);
+    }
+
+    private static Ball TapInRouter(HeadlessGame game, int framesIntoTurn = 0)
+    {
+        var ball = game.BallAt(0, 0);
+        game.Tap(ball);
+        game.RunUntil(ball, BallState.InRouter);
+        game.Step(framesIntoTurn);
+        game.Tap(ball);
+        return ball;
     }
 }

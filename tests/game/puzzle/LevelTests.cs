@@ -104,6 +104,31 @@ public sealed class LevelTests
             game.ErrorsOf(() => Assert.False(level.CheckLevelErrors(isAll: false))));
     }
 
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void Play_in_the_first_levels_does_not_count_towards_an_advert(int level, bool isDue)
+    {
+        using var game = new HeadlessGame { FrameTime = 0.25f };
+        World.Data.Preferences.SetInt("Level", level);
+        game.Play(Grid("^")).RunFor(AdManager.Instance.interstitialFrequency + 1);
+        GameManager.Instance.LoadLevel();
+        Assert.Equal(isDue, AdManager.Instance.IsInterstitialDue);
+    }
+
+    [Fact]
+    public void A_boosters_spent_allowance_and_finished_tutorial_are_remembered()
+    {
+        using var game = Play("^");
+        BoosterAttributes Hint() =>
+            game.Hub.levelDataContainer.boosterAttributesHolder.GetBoosterAttributeByType(BoosterType.Hint)!;
+        Assert.Equal((Hint().firstUsageCount, true), (Hint().UsageCount, Hint().IsTutorialActive));
+
+        (Hint().UsageCount, Hint().IsTutorialActive) = (-1, false);
+        game.Relaunch().Play(Grid("^"));
+        Assert.Equal((0, false), (Hint().UsageCount, Hint().IsTutorialActive));
+    }
+
     private static List<Voice> Listen()
     {
         var voices = new List<Voice>();

@@ -96,6 +96,18 @@ public sealed class MoveBackTests
     }
 
     [Fact]
+    public void A_rotater_answers_again_after_an_undo_during_which_another_ball_stopped()
+    {
+        using var game = PlayWithBoosters(". Xe ^ ^", "> . . O");
+        var drum = game.RotaterAt(1, 0);
+        game.Move(drum);
+        game.Tap(game.BallAt(0, 1));
+        game.Use(BoosterType.MoveBack);
+        game.Move(drum);
+        AssertRests(game.BallAt(2, 0), 0, 0, BallState.AttachedTheRotater);
+    }
+
+    [Fact]
     public void A_turn_made_during_an_undo_can_be_undone_as_well()
     {
         using var game = PlayWithBoosters(". Xe ^ ^", "> H . .");

@@ -15,6 +15,8 @@ public abstract class InteractableBase<T> : SceneComponent where T : class
 {
     public required LayerMask hitObjectLayerMask;
 
+    private readonly List<ComponentCheck> _parentsThenChildren = [ComponentCheck.ParentObjects, ComponentCheck.ChildObjects];
+
     protected override void HandleTriggerEnter(Collider other)
     {
         if (IsOnHitLayer(other) && PreConditionOnTrigger(other) && FindActor(other) is { } actor &&
@@ -33,7 +35,7 @@ public abstract class InteractableBase<T> : SceneComponent where T : class
         }
     }
 
-    protected virtual List<ComponentCheck> ComponentChecks() => [ComponentCheck.ParentObjects, ComponentCheck.ChildObjects];
+    protected virtual List<ComponentCheck> ComponentChecks() => _parentsThenChildren;
 
     /// <summary>An actor has entered and been recorded.</summary>
     protected abstract void OnTriggerInteract(T actor);

@@ -19,6 +19,13 @@ public sealed partial class Ball
     public void OnBallHitHole(Vector3 slot, HoleBallTrigger hole)
     {
         _jumpTween?.Kill();
+
+        // Off its line, a ball can touch two holes at once.
+        if (CurrentHoleBallTrigger != hole)
+        {
+            CurrentHoleBallTrigger?.LetGo(this);
+        }
+
         CurrentHoleBallTrigger = hole;
         _jumpInTargetPosition = slot;
         Approach(slot, BallState.HoleAdjustStart);

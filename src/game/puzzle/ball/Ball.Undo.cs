@@ -20,11 +20,12 @@ public sealed partial class Ball
         _moveBackController.SetPrevRotationForRotater();
     }
 
-    // A ball that was off its hand during the undone turn is carried to a spot of which it has no record.
     public void OnRotaterMoveBackDone()
     {
-        BallState = BallState.AttachedTheRotater;
-        _moveVector = Heading;
+        // Reported, because the level may have counted this ball as moving, and then keeps all rotaters locked.
+        SetBallState(BallState.AttachedTheRotater);
+
+        // A ball that was off its hand during the undone turn has been carried to a spot of which it has no record.
         _moveBackController.AddMove(isAddToBooster: false);
     }
 

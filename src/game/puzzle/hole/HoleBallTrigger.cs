@@ -109,7 +109,7 @@ public sealed partial class HoleBallTrigger : MultipleInteractable<Ball>, ITap
         }
     }
 
-    /// <summary>Forgets a ball that a booster takes away, whether it is in the stack or on its way out.</summary>
+    /// <summary>Forgets a ball that something else takes, whether it is in the stack or on its way out.</summary>
     public void LetGo(Ball ball)
     {
         _rayAvailability = true;
