@@ -22,7 +22,7 @@ internal sealed class FilmSet(SKCanvas canvas, float time)
 
     public static Vector2 Button => new(50, 84);
 
-    private static Vector2 HandsRest => new(82, 104);
+    private static Vector2 HandsRest => new(82, 106);
 
     public static Vector2 Tile(int column, int row) => new Vector2(21.5f, 17.5f) + new Vector2(column, row) * TileSize;
 

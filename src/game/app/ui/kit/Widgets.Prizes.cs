@@ -2,7 +2,7 @@ namespace Rollhome.App;
 
 internal static partial class Widgets
 {
-    private const float RaysReach = 2.2f;
+    private const float RaysReach = 2;
 
     /// <summary>Slowly turning rays, to go behind something precious.</summary>
     public static UiRect Rays(float size, Color color) =>

@@ -7,7 +7,8 @@ namespace Rollhome.App;
 /// <summary>The reward bar: a card on which the next reward takes on colour, level by level.</summary>
 internal static class RewardPanel
 {
-    private const float PictureSize = 370;
+    private const float PictureSize = 360;
+    private const float RaysSize = 470;
 
     private static Vector2 CardSize => new(600, 660);
     private static Vector2 BarSize => new(500, 68);
@@ -16,12 +17,12 @@ internal static class RewardPanel
     public static LevelEndRewardHelper Build(GameContent content)
     {
         var caption = Label("Next reward", Theme.BodyText, Theme.Ink, BarSize.X).At(Anchors.Top, 0, -68);
-        var rays = Rays(PictureSize * 1.5f, Theme.Yellow);
+        var rays = Rays(RaysSize, Theme.Yellow);
         rays.ActiveSelf = false;
         var ghost = Picture(null, new Vector2(PictureSize));
         ghost.Color = Ghost;
         var fill = UiRect.Filling("Fill").Add(new UiImage { FillDirection = FillDirection.Upwards });
-        var item = Element("Item").At(0, 12).With(rays, ghost.Owner.With(fill.Owner));
+        var item = Element("Item").At(0, 4).With(rays, ghost.Owner.With(fill.Owner));
 
         var bar = Cover("Progress", Theme.Green, Round);
         var percent = Label("", 42, Color.White, BarSize.X);

@@ -35,12 +35,12 @@ internal static class PopUpScreen
         UiRect.Filling("Words").With(Headline(text.Headline).Owner, Description(text.Description).At(0, -335).Owner);
 
     public static UiRect BoosterMedal(BoosterText text) =>
-        Medal(BoosterIcons.Of(text.Booster), Theme.BlueCard, 240, Theme.Yellow);
+        Medal(BoosterIcons.Of(text.Booster), Theme.BlueCard, 230, Theme.Yellow);
 
     private static BoosterPopUp BoosterView()
     {
         var headline = Headline();
-        var picture = Element("Picture").At(0, 130);
+        var picture = Element("Picture").At(0, 140);
         var description = Description();
         var well = Box("Well", new Vector2(TextWidth, 190), Theme.Well, Theme.ButtonRadius).At(0, -190);
         var label = Label("", Theme.ButtonText, Color.White, ButtonSize.X - 220);

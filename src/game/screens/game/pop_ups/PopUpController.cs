@@ -28,7 +28,7 @@ public sealed class PopUpController : UIControllerBase
 
         gameUIController = (GameUIController)UIManager.Instance.GetUiControllerBase(GameStates.GAME)!;
         Panel.SetActive(false, instant: true);
-        popUpBases.ForEach(view => view.Close());
+        CloseViews();
     }
 
     /// <summary>Pop-ups come and go by their openers and buttons, never by the game state.</summary>
@@ -61,7 +61,7 @@ public sealed class PopUpController : UIControllerBase
             ClosePopUp(PopUpType.Tutorial);
             TutorialUIController.Instance.boosterUITutorial.PrepareBoosterTutorialPanel(bar, boosterType);
         };
-        ViewOf(PopUpType.Tutorial).Open(parameters, isCommercial: false, null, Panel.GetOpenDuration(), ViewDuration);
+        SwitchTo(PopUpType.Tutorial).Open(parameters, isCommercial: false, null, Panel.GetOpenDuration(), ViewDuration);
         OpenPopUp(PopUpType.Tutorial, openInstant: false);
     }
 
@@ -70,12 +70,19 @@ public sealed class PopUpController : UIControllerBase
     {
         var parameters = popUpParameters.First(entry => entry.isGameoverPopUP && entry.failReason == failReason);
         parameters.popUpModel.PopUpAction = commercialAction;
-        var view = ViewOf(PopUpType.GameOver);
+        var view = SwitchTo(PopUpType.GameOver);
         Action closeScreen = () => ClosePopUp(PopUpType.GameOver);
         view.Open(parameters, isCommercial: false, continueAction + closeScreen, ViewDuration, ViewDuration);
         OpenPopUp(PopUpType.GameOver, openInstant: false);
         return closeScreen + view.Close;
     }
 
-    private PopUpBase ViewOf(PopUpType type) => popUpBases.First(view => view.PopUpType == type);
+    private void CloseViews() => popUpBases.ForEach(view => view.Close());
+
+    // There is room for one pop-up only.
+    private PopUpBase SwitchTo(PopUpType type)
+    {
+        CloseViews();
+        return popUpBases.First(view => view.PopUpType == type);
+    }
 }
