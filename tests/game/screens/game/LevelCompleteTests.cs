@@ -57,11 +57,15 @@ public sealed class LevelCompleteTests : IDisposable
         _game.RunUntil(() => _game.Find<LevelEndRewardHelper>().body.LocalScale == Vector3.One);
 
         _game.FrameTime = frameTime;
-        _game.HammerUntilNextLevel(_game.Find<LevelEndRewardHelper>().nextButton.OwnRect.ScreenCenter);
+        var (hub, spot) = (_game.Hub, _game.Find<LevelEndRewardHelper>().nextButton.OwnRect.ScreenCenter);
+        while (_game.Hub == hub)
+        {
+            Assert.InRange(World.Time.Elapsed - wonAt, 0, 8);
+            _game.Click(spot);
+        }
 
         Assert.Equal(int.Parse(payment.Text), Money);
         Assert.Equal(2, SavedLevel);
-        Assert.InRange(World.Time.Elapsed - wonAt, 0, 8);
     }
 
     [Theory]
@@ -87,6 +91,29 @@ public sealed class LevelCompleteTests : IDisposable
         var pointedAt = Wheel.body.FindAllInChildren<UiText>().Where(label => label.Text.StartsWith('x'))
             .MaxBy(label => Vector3.Dot(label.Owner.Position - arrow.Position, arrow.Up))!;
         Assert.Equal($"x{multiplier}", pointedAt.Text);
+    }
+
+    [Fact]
+    public void The_collapsing_wheel_pays_nothing_more()
+    {
+        _game.StartAt(1).Win();
+        _game.ClickWhenShown(_game.Find<LevelEndRewardHelper>().nextButton);
+        _game.ClickWhenShown(Wheel.normalButton);
+        var paid = Money;
+
+        _game.RunUntil(() => !Wheel.IsOpen);
+        Assert.True(_game.CanPress(Wheel.normalButton));
+        _game.Click(Wheel.normalButton);
+        Assert.Equal(paid, Money);
+    }
+
+    [Fact]
+    public void Closing_every_panel_moves_the_chain_on_by_the_open_one_alone()
+    {
+        _game.StartAt(1).Win();
+        Chain.CloseStates();
+        _game.RunFor(2);
+        Assert.True(_game.CanPress(Wheel.normalButton));
     }
 
     [Fact]

@@ -32,17 +32,6 @@ internal static class LevelPlay
         game.Click(button);
     }
 
-    /// <summary>Clicks one spot again and again until the next level stands.</summary>
-    public static void HammerUntilNextLevel(this HeadlessGame game, Vector2 point)
-    {
-        var hub = game.Hub;
-        for (var clicks = 0; game.Hub == hub; clicks++)
-        {
-            Assert.True(clicks < 500, "The next level never came.");
-            game.Click(point);
-        }
-    }
-
     public static void ClickThroughRewards(this HeadlessGame game)
     {
         game.ClickWhenShown(game.Find<LevelEndRewardHelper>().nextButton);
