@@ -19,8 +19,9 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
 
+    /// <param name="exactHeight">In place of the height that suits the desktop.</param>
     /// <exception cref="DisplayException">There is no display, or it lacks OpenGL 3.3.</exception>
-    public GameWindow()
+    public GameWindow(int? exactHeight = null)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, GameWiring.Title);
         Require(SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO), "No display was found");
@@ -38,7 +39,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
 
         const string NoOpenGl = "The game needs OpenGL 3.3, which this display does not offer";
-        var height = StartingHeight();
+        var height = exactHeight ?? StartingHeight();
         _window = SDL_CreateWindow(GameWiring.Title, WidthFor(height), height,
             SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE |
             SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
