@@ -17,7 +17,8 @@ internal sealed class Player
     public bool HasTapsLeft => _taps.Count > 0;
 
     public bool IsBoardAtRest =>
-        LevelController.Instance.tapDetection is { IsThereAnyBallThatIsMoving: false, IsRotaterRotating: false };
+        LevelController.Instance.tapDetection is { IsThereAnyBallThatIsMoving: false, IsRotaterRotating: false } &&
+        !_balls.Exists(IsAboutToBeSentOn);
 
     /// <summary>Changes whenever a ball sets off, arrives or is handed on.</summary>
     public int BallStates
@@ -35,6 +36,9 @@ internal sealed class Player
     }
 
     public void Tap() => _taps.Dequeue().OnRaySelect();
+
+    private static bool IsAboutToBeSentOn(Ball ball) =>
+        ball.BallState == BallState.InRouter && ball.Owner.FindInParents<FlatFloorRouter>() != null;
 
     private static Cell CellOf(Vector3 position) => new((int)MathF.Round(position.X), (int)MathF.Round(-position.Z));
 }

@@ -20,6 +20,8 @@ internal sealed unsafe class Atlas
 
     private const int SmallestSide = 2048;
 
+    private static readonly Disc _disc = new();
+
     private readonly GL _gl;
     private readonly uint _texture;
     private readonly Dictionary<(Sprite Sprite, Vector2 Size), Picture> _sprites = [];
@@ -38,6 +40,9 @@ internal sealed unsafe class Atlas
 
     /// <summary>The pictures handed out so far are about to be painted over.</summary>
     public event Action? Clearing;
+
+    /// <summary>The source for a quad of one plain colour.</summary>
+    public Rect SolidWhite => new(Disc(pixels: 5).Source.Center, Vector2.Zero);
 
     private Vector2 LargestPicture => new(_packer.Side - 2 * Border);
 
@@ -72,6 +77,8 @@ internal sealed unsafe class Atlas
         _texts.Clear();
         _packer = new ShelfPacker(_packer.Side);
     }
+
+    public Picture Disc(float pixels) => PictureOf(_disc, new Vector2(pixels));
 
     public Picture PictureOf(Sprite sprite, Vector2 pixels)
     {

@@ -8,7 +8,6 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
     private const float FewestPixels = 16;
     private const float MostPixels = 1024;
 
-    private static readonly Disc _disc = new();
     private static readonly Halo _halo = new();
 
     private readonly List<Entry> _entries = [];
@@ -77,7 +76,7 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
 
     private void DrawParticles(ParticleEffect effect, in Placement place)
     {
-        var solid = new Rect(atlas.PictureOf(_disc, new Vector2(FewestPixels)).Source.Center, Vector2.Zero);
+        var solid = atlas.SolidWhite;
         foreach (ref readonly var particle in effect.Particles)
         {
             var (sin, cos) = MathF.SinCos(float.DegreesToRadians(particle.Angle));

@@ -37,7 +37,8 @@ internal sealed class QuadBatch
         var topRight = new Corner(place.At(max.X, max.Y), source.Max, top);
         var bottomRight = new Corner(place.At(max.X, min.Y), new Vector2(source.Max.X, source.Min.Y), bottom);
         var topLeft = new Corner(place.At(min.X, max.Y), new Vector2(source.Min.X, source.Max.Y), top);
-        _corners.AddRange([bottomLeft, bottomRight, topRight, bottomLeft, topRight, topLeft]);
+        ReadOnlySpan<Corner> triangles = [bottomLeft, bottomRight, topRight, bottomLeft, topRight, topLeft];
+        _corners.AddRange(triangles);
     }
 
     public void Flush()

@@ -8,8 +8,6 @@ internal sealed class UiPass(Atlas atlas, QuadBatch quads)
     // What shrinks further than this is only on its way in or out.
     private const float SmallestPaintedScale = 0.5f;
 
-    private static readonly Disc _disc = new();
-
     private readonly List<PlacedGraphic> _graphics = [];
     private Viewport _viewport;
 
@@ -62,6 +60,10 @@ internal sealed class UiPass(Atlas atlas, QuadBatch quads)
             var texel = picture.Source.Size / picture.Size;
             Add(shape, area.Grown(area.Size / picture.Size), picture.Source.Grown(texel));
         }
+        else if (image.CornerRadius == 0 && IsUpright(rect))
+        {
+            Add(shape, area, atlas.SolidWhite);
+        }
         else
         {
             DrawBox(shape, image.CornerRadius, density.Y);
@@ -75,7 +77,7 @@ internal sealed class UiPass(Atlas atlas, QuadBatch quads)
         var radius = MathF.Min(MathF.Max(cornerRadius, 1 / density), MathF.Min(max.X - min.X, max.Y - min.Y) / 2);
 
         // An odd width gives the disc a middle pixel that is wholly covered.
-        var disc = atlas.PictureOf(_disc, new Vector2(2 * MathF.Floor(radius * density) + 1));
+        var disc = atlas.Disc(2 * MathF.Floor(radius * density) + 1);
         var source = disc.Source.Grown(disc.Source.Size / disc.Size);
         var fringe = 2 * radius / disc.Size.X;
         ReadOnlySpan<Vector2> cuts =
