@@ -23,13 +23,19 @@ public class ArtTests
     }
 
     // Some pictures are only put in place later in play.
-    private static IEnumerable<Sprite> EveryVariantOf(Type kind) => kind.GetConstructors()[0].GetParameters() switch
+    private static IEnumerable<Sprite> EveryVariantOf(Type kind)
     {
-        [] => [(Sprite)Activator.CreateInstance(kind)!],
-        [{ ParameterType: { IsEnum: true } choice }] =>
-            Enum.GetValues(choice).Cast<object>().Select(value => (Sprite)Activator.CreateInstance(kind, value)!),
-        _ => [],
-    };
+        IEnumerable<object?[]> variants = [[]];
+        foreach (var part in kind.GetConstructors()[0].GetParameters().Select(parameter => parameter.ParameterType))
+        {
+            object?[] choices = part.IsEnum ? [.. Enum.GetValues(part)]
+                : part.IsPrimitive ? [Activator.CreateInstance(part)]
+                : [];
+            variants = variants.SelectMany(_ => choices, object?[] (chosen, choice) => [.. chosen, choice]);
+        }
+
+        return variants.Select(arguments => (Sprite)Activator.CreateInstance(kind, arguments)!);
+    }
 
     private static bool LeavesAMark(Sprite sprite)
     {

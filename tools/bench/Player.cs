@@ -18,7 +18,7 @@ internal sealed class Player
 
     public bool IsBoardAtRest =>
         LevelController.Instance.tapDetection is { IsThereAnyBallThatIsMoving: false, IsRotaterRotating: false } &&
-        !_balls.Exists(IsAboutToBeSentOn);
+        !_balls.Exists(static ball => ball.TurningRouter != null);
 
     /// <summary>Changes whenever a ball sets off, arrives or is handed on.</summary>
     public int BallStates
@@ -36,9 +36,6 @@ internal sealed class Player
     }
 
     public void Tap() => _taps.Dequeue().OnRaySelect();
-
-    private static bool IsAboutToBeSentOn(Ball ball) =>
-        ball.BallState == BallState.InRouter && ball.Owner.FindInParents<FlatFloorRouter>() != null;
 
     private static Cell CellOf(Vector3 position) => new((int)MathF.Round(position.X), (int)MathF.Round(-position.Z));
 }
