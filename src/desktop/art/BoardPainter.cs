@@ -78,7 +78,8 @@ internal static class BoardPainter
         using var fill = Paints.Stroke(Color.White, 6);
         using var head = SKPath.ParseSvgPathData("M65 50L93 52L77 70Z");
         fill.Style = SKPaintStyle.StrokeAndFill;
-        canvas.DrawArc(SKRect.Create(Middle - radius, Middle - radius, 2 * radius, 2 * radius), start, sweep, false, line);
+        var circle = SKRect.Create(Middle - radius, Middle - radius, 2 * radius, 2 * radius);
+        canvas.DrawArc(circle, start, sweep, false, line);
         canvas.Save();
         canvas.RotateDegrees(start + sweep, Middle, Middle);
         canvas.DrawPath(head, fill);

@@ -20,8 +20,8 @@ internal static class BoardLayers
     /// </summary>
     public static BoxCollider TripPlate()
     {
-        var dipRadius = MathF.Sqrt(
-            BoardSizes.BallContactRadius * BoardSizes.BallContactRadius - BoardSizes.BallRadius * BoardSizes.BallRadius);
+        var (reach, height) = (BoardSizes.BallContactRadius, BoardSizes.BallRadius);
+        var dipRadius = MathF.Sqrt(reach * reach - height * height);
         var width = 2 * (BoardSizes.NoticeDistance - dipRadius);
         return new BoxCollider
         {

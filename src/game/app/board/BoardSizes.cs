@@ -1,6 +1,6 @@
 namespace Rollhome.App;
 
-/// <summary>The measures that the pieces have to agree on. A tile is one unit wide and its top is at height 0.</summary>
+/// <summary>The measures that the pieces agree on. A tile is one unit wide, with its top at height 0.</summary>
 public static class BoardSizes
 {
     public const float TileSpacing = 1;

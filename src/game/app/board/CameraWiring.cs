@@ -2,7 +2,7 @@ using Rollhome.Puzzle;
 
 namespace Rollhome.App;
 
-/// <summary>The tilted camera that never turns, its fit to the board, and the confetti that hangs in front of it.</summary>
+/// <summary>The tilted camera that never turns, its fit to the board, and the confetti in front of it.</summary>
 public static class CameraWiring
 {
     /// <summary>Degrees below the horizon.</summary>
@@ -14,7 +14,7 @@ public static class CameraWiring
     /// <summary>What the top bar and the booster bar each take of the screen's height.</summary>
     public const float BarHeight = 330;
 
-    /// <summary>In tiles, what the fit adds to the span of the balls: their own tiles, a ring of holes and some air.</summary>
+    /// <summary>Tiles that the fit adds to the span of the balls: their own, a ring of holes and some air.</summary>
     public const float FitMargin = 3.8f;
 
     private const float Distance = 80;
@@ -65,10 +65,10 @@ public static class CameraWiring
     internal static EffectsController Confetti()
     {
         var (left, right) = (Cannon(side: -1), Cannon(side: 1));
-        var parent = new SceneObject("Confetti") { LocalPosition = new Vector3(0, -AuthoredSize / 3, ConfettiDistance) };
+        var place = new Vector3(0, -AuthoredSize / 3, ConfettiDistance);
         return new EffectsController
         {
-            effectsParent = parent.With(left.Owner, right.Owner),
+            effectsParent = new SceneObject("Confetti") { LocalPosition = place }.With(left.Owner, right.Owner),
             leftEffect = left,
             rightEffect = right,
         };

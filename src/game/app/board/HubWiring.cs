@@ -85,8 +85,9 @@ internal static class HubWiring
     {
         var root = new SceneObject("Audio");
 
-        AudioItem Sound(AudioClip clip) =>
-            root.AddChild(new SceneObject(clip.Name).With(new AudioSource(clip))).Add(new AudioItem { AudioName = clip.Name });
+        AudioItem Sound(AudioClip clip) => root
+            .AddChild(new SceneObject(clip.Name).With(new AudioSource(clip)))
+            .Add(new AudioItem { AudioName = clip.Name });
 
         return root.Add(new LevelAudioManager
         {

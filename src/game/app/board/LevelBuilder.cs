@@ -86,7 +86,8 @@ internal sealed class LevelBuilder
         {
             var (south, east) = (cell.Towards(GeneralDirection.South), cell.Towards(GeneralDirection.East));
             tile.SetObjectSide(_tiles.TryGetValue(south, out var neighbour) ? [neighbour] : []);
-            if (neighbour == null || !_tiles.ContainsKey(east) || !_tiles.ContainsKey(south.Towards(GeneralDirection.East)))
+            var southEast = south.Towards(GeneralDirection.East);
+            if (neighbour == null || !_tiles.ContainsKey(east) || !_tiles.ContainsKey(southEast))
             {
                 tile.Owner.AddChild(TilePiece.Shadow(_materials));
             }

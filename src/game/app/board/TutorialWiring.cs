@@ -2,7 +2,7 @@ using Rollhome.Puzzle;
 
 namespace Rollhome.App;
 
-/// <summary>A mechanic tutorial: a line of text under the top bar and a hand on its target. It takes no press.</summary>
+/// <summary>A mechanic tutorial: a line under the top bar and a hand on its target. It takes no press.</summary>
 internal static class TutorialWiring
 {
     private const float TextPadding = 40;
@@ -16,7 +16,8 @@ internal static class TutorialWiring
         TutorialPlan plan, IReadOnlyDictionary<Cell, Ball> balls, IReadOnlyDictionary<Cell, FloorBase> tiles)
     {
         var target = plan.Targets[0];
-        var hand = Hands.TutorialHand().With(new BoardPin { point = target.Position }).Require<TutorialHandController>();
+        var hand = Hands.TutorialHand().Require<TutorialHandController>();
+        hand.Owner.Add(new BoardPin { point = target.Position });
         var body = Widgets.Body(Card(Advice(plan.Type)), hand.Owner);
         body.BlocksPointer = false;
         MechanicTutorial tutorial = plan.Type switch

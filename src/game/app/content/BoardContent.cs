@@ -6,6 +6,8 @@ namespace Rollhome.App;
 public sealed record BoardContent(
     BallSettings Ball, CamSettings Camera, HighlightData Highlight, BoosterAttributesHolder Boosters)
 {
+    private const int CurveSamples = 100;
+
     /// <exception cref="ContentException">A file is missing, malformed or would break the game.</exception>
     public static BoardContent Load(ContentFolder folder) =>
         new(ReadBall(folder), ReadCamera(folder), ReadHighlight(folder), ReadBoosters(folder));
@@ -14,8 +16,9 @@ public sealed record BoardContent(
     {
         const string file = "ball.json";
         var ball = folder.Read<BallSettings>(file);
-        var speeds = Enumerable.Range(0, 101)
-            .Select(step => float.Lerp(ball.MoveSpeedStart, ball.MoveSpeedEnd, ball.MoveSpeedChangeCurve.Evaluate(step / 100f)))
+        var speeds = Enumerable.Range(0, CurveSamples + 1)
+            .Select(step => ball.MoveSpeedChangeCurve.Evaluate((float)step / CurveSamples))
+            .Select(share => float.Lerp(ball.MoveSpeedStart, ball.MoveSpeedEnd, share))
             .Concat([ball.MoveSpeedStart, ball.MoveSpeedEnd, ball.MoveBackSpeed]);
         folder.Require(speeds.All(speed => speed is > 0 and <= BoardSizes.TopSpeed), file,
             $"every speed must be above 0 and at most {BoardSizes.TopSpeed:0.#}, or a ball could miss a hole");
@@ -33,8 +36,8 @@ public sealed record BoardContent(
             $"zoomLimitMinOffset: it must lie between 0 and {CameraWiring.AuthoredSize}");
         folder.Require(camera.ZoomLimitMaxOffset > 0, file, "zoomLimitMaxOffset: it must be above 0");
         folder.Require(camera.MinPanValue >= 0, file, "minPanValue: it must not be negative");
-        RequireDurations(
-            folder, file, camera.DelayBeforeMove, camera.MoveDuration, camera.ShakeDuration, camera.CompleteMoveDuration);
+        RequireDurations(folder, file,
+            camera.DelayBeforeMove, camera.MoveDuration, camera.ShakeDuration, camera.CompleteMoveDuration);
         return camera;
     }
 

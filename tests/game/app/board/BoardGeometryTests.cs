@@ -5,19 +5,19 @@ namespace Rollhome.Tests.App;
 
 public sealed class BoardGeometryTests
 {
-    // Frames just short of a physics step leave the longest gaps between two looks at a ball.
+    // With frames a little shorter than a physics step, a ball often moves twice between two steps.
     [Theory]
     [InlineData("H", BallState.Stand)]
     [InlineData("O", BallState.InHole)]
     public void At_the_highest_speed_allowed_a_ball_still_stops_on_its_tile(string tile, BallState rest)
     {
-        const int lanes = 8;
+        const int lanes = 12;
         var rows = Enumerable.Range(0, lanes).Select(lane =>
             string.Join(' ', Enumerable.Range(0, lanes + 1).Select(x => x == 0 ? ">" : x == lane + 1 ? tile : ".")));
         using var game = Play([.. rows]);
         var settings = game.Hub.levelDataContainer.BallSettings;
         settings.MoveSpeedStart = settings.MoveSpeedEnd = BoardSizes.TopSpeed;
-        game.FrameTime = 0.95f * Clock.FixedStep;
+        game.FrameTime = 0.8f * Clock.FixedStep;
 
         for (var lane = 0; lane < lanes; lane++)
         {

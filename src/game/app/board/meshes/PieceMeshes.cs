@@ -2,14 +2,14 @@ using static Rollhome.App.BoardSizes;
 
 namespace Rollhome.App;
 
-/// <summary>The meshes of the tile elements and the hook.</summary>
+/// <summary>The meshes of the tile elements and the hook. The numbers are their drawings, in tiles.</summary>
 internal static class PieceMeshes
 {
     public const float ButtonHeight = 0.2f;
     public const float RotaterHeight = 0.4f;
     public const float PadHalfWidth = 0.35f;
 
-    /// <summary>How far the claws' hinges are from the hook's axis, and above the middle of the ball they grip.</summary>
+    /// <summary>Where a claw hangs, from the middle of the ball that it grips.</summary>
     public static Vector3 ClawHinge => new(0, 0.56f, 0.13f);
 
     private const float Bevel = 0.03f;
@@ -61,9 +61,7 @@ internal static class PieceMeshes
         .Build();
 
     /// <summary>Two fingers that close around a ball from the hub's side.</summary>
-    public static Mesh RotaterGrip { get; } = new MeshBuilder()
-        .Tube(t => Outline.Towards(float.Lerp(35, 325, t)) * GripRadius + Vector3.UnitY * 0.12f, 16, 0.065f, Vector3.UnitY)
-        .Build();
+    public static Mesh RotaterGrip { get; } = new MeshBuilder().Tube(GripPath, 16, 0.065f, Vector3.UnitY).Build();
 
     /// <summary>Its slots are the head and the cable. The origin is the middle of the ball that it grips.</summary>
     public static Mesh HookHead { get; } = new MeshBuilder()
@@ -75,6 +73,9 @@ internal static class PieceMeshes
 
     /// <summary>A claw as it hangs from its hinge when closed, bowing out along Z.</summary>
     public static Mesh HookClaw { get; } = new MeshBuilder().Tube(ClawPath, 10, 0.075f, Vector3.UnitX).Build();
+
+    private static Vector3 GripPath(float t) =>
+        Outline.Towards(float.Lerp(35, 325, t)) * GripRadius + Vector3.UnitY * 0.12f;
 
     private static Vector3 ClawPath(float t)
     {

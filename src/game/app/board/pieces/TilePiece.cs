@@ -5,6 +5,9 @@ namespace Rollhome.App;
 /// <summary>A flat tile, and what every tile has: floor to roll on, a side and a shadow.</summary>
 internal static class TilePiece
 {
+    /// <summary>A hair short of the tile, so that the physics files it under its own cell only.</summary>
+    private const float FloorWidth = 0.99f * BoardSizes.TileSpacing;
+
     // Below the board, and far enough east that no blur shows in the west.
     private static readonly Vector3 _shadowOffset = new(0.16f, -BoardSizes.TileThickness - 0.36f, 0);
 
@@ -28,9 +31,7 @@ internal static class TilePiece
         new SceneObject(name) { Layer = BoardLayers.Floor, LocalPosition = cell.Position }.With(new BoxCollider
         {
             Center = Vector3.UnitY * (-BoardSizes.TileThickness / 2),
-
-            // A hair short of the tile, so that the physics files it under its own cell only.
-            Size = new Vector3(0.99f * BoardSizes.TileSpacing, BoardSizes.TileThickness, 0.99f * BoardSizes.TileSpacing),
+            Size = new Vector3(FloorWidth, BoardSizes.TileThickness, FloorWidth),
             ContactLayers = BoardLayers.None,
         });
 
