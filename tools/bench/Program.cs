@@ -11,8 +11,16 @@ try
         case [StartUp.Command, var dataDirectory]:
             StartUp.DrawFirstFrame(dataDirectory);
             return 0;
+        case [SoakCommand.Name, var seeds] when Number(seeds) is { } count:
+            return SoakCommand.Run(count, firstSeed: 0);
+        case [SoakCommand.Name, var seeds, var first] when Number(seeds) is { } count && Number(first) is { } seed:
+            return SoakCommand.Run(count, seed);
         default:
-            Console.Error.WriteLine("Usage: bench    prints the game's speed and memory figures");
+            Console.Error.WriteLine(
+                """
+                Usage: bench                 prints the game's speed and memory figures
+                       bench soak N [FIRST]  plays N seeds of random play, five game minutes each
+                """);
             return 2;
     }
 }
@@ -21,3 +29,5 @@ catch (Exception exception) when (exception is ContentException or DisplayExcept
     Console.Error.WriteLine($"error: {exception.Message}");
     return 1;
 }
+
+static int? Number(string text) => int.TryParse(text, out var number) && number >= 0 ? number : null;
