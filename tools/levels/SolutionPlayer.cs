@@ -74,8 +74,8 @@ internal sealed class SolutionPlayer(HeadlessGame game, LevelPlan plan, ChainMet
                 throw new PlayException($"{game.CellOf(target)} cannot be brought into view");
             }
 
-            var pull = Vector2.Clamp(BoardRoom.Middle - game.OnScreen(target), -BoardRoom.HalfSize, BoardRoom.HalfSize);
-            game.Drag(BoardRoom.Middle, BoardRoom.Middle + pull / 2);
+            var pull = (BoardRoom.Middle - game.OnScreen(target)) / 2;
+            game.Drag(BoardRoom.Middle, Vector2.Clamp(BoardRoom.Middle + pull, Vector2.Zero, Screen.Size));
             game.TurnWheel(-1);
         }
 
