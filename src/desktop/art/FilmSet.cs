@@ -75,7 +75,8 @@ internal sealed class FilmSet(SKCanvas canvas, float time)
         Circle(Vector2.Zero, BallRadius, Theme.WhiteCard.Lip);
         Circle(new Vector2(-0.3f, -0.5f), BallRadius - 0.6f, Color.White);
         canvas.RotateDegrees((float)heading);
-        canvas.StrokePath("M0 3.6 V-3.6 M-3 -0.6 L0 -3.6 L3 -0.6", heading == Heading.North ? Theme.Blue : Theme.Orange, 1.7f);
+        var color = heading == Heading.North ? Theme.Blue : Theme.Orange;
+        canvas.StrokePath("M0 3.6 V-3.6 M-3 -0.6 L0 -3.6 L3 -0.6", color, 1.7f);
     }
 
     /// <summary>The claw on its rope, about the place of the ball that it would hold.</summary>
@@ -122,7 +123,8 @@ internal sealed class FilmSet(SKCanvas canvas, float time)
         canvas.DrawRoundRect(middle.X - size.X / 2, middle.Y - size.Y / 2, size.X, size.Y, radius, radius, paint);
     }
 
-    private void Circle(Vector2 middle, float radius, Color color) => Box(middle, new Vector2(2 * radius), radius, color);
+    private void Circle(Vector2 middle, float radius, Color color) =>
+        Box(middle, new Vector2(2 * radius), radius, color);
 
     private void Outline(Vector2 middle, float radius, float width, Color color)
     {

@@ -22,8 +22,10 @@ public sealed record PopUpTexts(float ClaimButtonDuration, BoosterText[] Booster
             texts.Boosters.All(text => text?.ButtonText.Length > 0) &&
             texts.GameOver.All(text => text?.ButtonText.Length > 0),
             FileName, "every pop-up needs a buttonText");
-        folder.Require(texts.Boosters.Select(text => text.Booster).Order().SequenceEqual(BoosterBar.Boosters), FileName,
-            $"boosters: there must be one entry each for {string.Join(", ", BoosterBar.Boosters)}");
+
+        var boosters = Enum.GetValues<BoosterType>().Except([BoosterType.None]).ToArray();
+        folder.Require(texts.Boosters.Select(text => text.Booster).Order().SequenceEqual(boosters), FileName,
+            $"boosters: there must be one entry each for {string.Join(", ", boosters)}");
 
         var reasons = Enum.GetValues<FailReason>();
         folder.Require(texts.GameOver.Select(text => text.FailReason).Order().SequenceEqual(reasons), FileName,

@@ -11,7 +11,7 @@ internal static class ScreensWiring
         [
             LoadingScreen.Curtain(),
             MenuScreen.Build(content.Levels),
-            GameScreen.Build(),
+            GameScreen.Build(content.Board.Boosters),
             LevelCompleteScreen.Build(content),
             GameOverScreen.Build(),
             PopUpScreen.Build(content.PopUps),

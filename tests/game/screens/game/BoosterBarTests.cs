@@ -15,14 +15,16 @@ public sealed class BoosterBarTests : IDisposable
     public BoosterBarTests() => Array.ForEach(_all, booster => SetUses(booster, 3));
 
     private BoosterType[] Pressable => [.. _all.Where(booster => _game.CanPress(_game.ButtonOf(booster)))];
-    private static int[] StoredUses => [.. _all.Select(booster => Preferences.GetInt($"BoosterUsageSave.{booster}", -1))];
+    private static int[] StoredUses =>
+        [.. _all.Select(booster => Preferences.GetInt($"BoosterUsageSave.{booster}", -1))];
 
     public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_booster_is_locked_until_its_level()
     {
-        var unlock = GameContent.Load(ContentFolder.Shipped).Board.Boosters.GetBoosterAttributeByType(Hint)!.LevelOpened;
+        var boosters = GameContent.Load(ContentFolder.Shipped).Board.Boosters;
+        var unlock = boosters.GetBoosterAttributeByType(Hint)!.LevelOpened;
         _game.StartAt(unlock - 1);
         Assert.Equal([$"Level {unlock}"], Readable(Button(Hint)));
         Assert.DoesNotContain(Hint, Pressable);
@@ -114,7 +116,8 @@ public sealed class BoosterBarTests : IDisposable
         Assert.Equal([3, 3, 3, 3], StoredUses);
     }
 
-    private static void SetUses(BoosterType booster, int uses) => Preferences.SetInt($"BoosterUsageSave.{booster}", uses);
+    private static void SetUses(BoosterType booster, int uses) =>
+        Preferences.SetInt($"BoosterUsageSave.{booster}", uses);
 
     private BoosterUI Button(BoosterType booster) => _game.Find<BoosterUIController>().GetBooster(booster)!;
 }

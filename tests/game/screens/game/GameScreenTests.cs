@@ -112,7 +112,8 @@ public sealed class GameScreenTests : IDisposable
     [InlineData(ButtonAnimationType.Fade, 0.5f)]
     [InlineData(ButtonAnimationType.Slide, 0.5f)]
     [InlineData(ButtonAnimationType.None, 0.5f)]
-    public void A_configurable_button_ends_whole_and_runs_only_its_latest_action(ButtonAnimationType opening, float duration)
+    public void A_configurable_button_ends_whole_and_runs_only_its_latest_action(
+        ButtonAnimationType opening, float duration)
     {
         _game.StartAt(1).Hub.OnLevelFail(FailReason.None);
         _game.RunFor(1);

@@ -80,8 +80,8 @@ public sealed class LevelCompleteTests : IDisposable
         _game.FrameTime = 0.004f;
         _game.ClickWhenShown(_game.Find<LevelEndRewardHelper>().nextButton);
         var arrow = Wheel.wheelArrowTransform;
-        _game.RunUntil(() => Wheel.body.LocalScale == Vector3.One &&
-                             Vector3.Distance(arrow.Up, Vector3.Transform(Vector3.UnitY, Rotations.Roll(angle))) < 0.02f);
+        var aim = Vector3.Transform(Vector3.UnitY, Rotations.Roll(angle));
+        _game.RunUntil(() => Wheel.body.LocalScale == Vector3.One && Vector3.Distance(arrow.Up, aim) < 0.02f);
         _game.Press(Wheel.normalButton);
 
         var amount = int.Parse(Wheel.claimValueText.Text);

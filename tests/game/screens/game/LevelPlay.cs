@@ -12,7 +12,7 @@ internal static class LevelPlay
     public static KeyValueStore Preferences => World.Data.Preferences;
     public static int SavedLevel => LevelsData.GetLevelNumber();
 
-    /// <summary>Starts on one ball and its hole unless rows are given. Write the stores first to start further on.</summary>
+    /// <summary>Starts on one ball and its hole unless rows are given. Write other progress beforehand.</summary>
     public static HeadlessGame StartAt(this HeadlessGame game, int level, params string[] rows)
     {
         Preferences.SetInt("Level", level);

@@ -58,7 +58,8 @@ public sealed class PopUpTests : IDisposable
 
         _game.RunFor(1);
         Assert.False(_game.CanPress(view.baseButton));
-        Assert.True(view.videoSurface.Sprite is BoosterFilmFrame { Booster: BoosterType.Hint, Time: > 0.1f and < 0.4f });
+        Assert.True(
+            view.videoSurface.Sprite is BoosterFilmFrame { Booster: BoosterType.Hint, Time: > 0.1f and < 0.4f });
         Assert.Single(view.popUpImage.Children);
     }
 

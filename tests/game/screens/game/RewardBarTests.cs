@@ -56,7 +56,8 @@ public sealed class RewardBarTests : IDisposable
     [InlineData(-3, -2, null, "Type2-4 % 10")]
     [InlineData(0, 7, null, "Type2-5 % 10")]
     [InlineData(3, 0.5f, "Type1-5", "Type2-4 % 10")]
-    public void Saved_progress_that_is_out_of_range_or_already_owned_falls_back(int item, float fill, string? owned, string shown)
+    public void Saved_progress_that_is_out_of_range_or_already_owned_falls_back(
+        int item, float fill, string? owned, string shown)
     {
         Preferences.SetInt(ItemKey, item);
         Preferences.SetFloat(FillKey, fill);

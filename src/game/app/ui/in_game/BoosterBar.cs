@@ -16,16 +16,14 @@ internal static class BoosterBar
     private const float BadgeSize = 78;
     private const float BadgeRim = 6;
 
-    /// <summary>From left to right.</summary>
-    public static BoosterType[] Boosters =>
-        [BoosterType.MoveBack, BoosterType.Hint, BoosterType.HoleVacuum, BoosterType.Grab];
-
-    public static BoosterUIController Build()
+    /// <summary>The boosters stand in the order in which they unlock, so the row opens from left to right.</summary>
+    public static BoosterUIController Build(BoosterAttributesHolder boosters)
     {
-        var firstX = -Spacing * (Boosters.Length - 1) / 2;
-        return Element("Booster bar").At(Anchors.Bottom, 0, RowY)
-            .With(Boosters.Select((booster, place) => BoosterButton(booster).At(firstX + place * Spacing, 0).Owner))
-            .Add(new BoosterUIController());
+        var rows = boosters.boosterAttributes.Where(row => row.BoosterType != BoosterType.None).ToList();
+        var firstX = -Spacing * (rows.Count - 1) / 2;
+        var buttons = rows.OrderBy(row => row.LevelOpened)
+            .Select((row, place) => BoosterButton(row.BoosterType).At(firstX + place * Spacing, 0).Owner);
+        return Element("Booster bar").At(Anchors.Bottom, 0, RowY).With(buttons).Add(new BoosterUIController());
     }
 
     public static BoosterUITutorial TutorialOverlay()

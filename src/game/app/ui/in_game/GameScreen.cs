@@ -16,11 +16,12 @@ internal static class GameScreen
 
     private static Vector2 DifficultySize => new(220, 60);
 
-    public static GameUIController Build()
+    public static GameUIController Build(BoosterAttributesHolder boosters)
     {
         var indicator = LevelIndicator();
-        var restart = IconButton("Restart", IconShape.Restart).At(Anchors.TopRight, -Theme.CornerInset, -Theme.SecondRow);
-        var bar = BoosterBar.Build();
+        var restart = IconButton("Restart", IconShape.Restart)
+            .At(Anchors.TopRight, -Theme.CornerInset, -Theme.SecondRow);
+        var bar = BoosterBar.Build(boosters);
         var overlay = BoosterBar.TutorialOverlay();
         var arrow = HintArrow();
 
@@ -76,8 +77,8 @@ internal static class GameScreen
     {
         Clips =
         [
-            new AnimationClip("Play", 0.7f, t => moves.LocalScale = new Vector3(1 + WarningSwell * Hop(t)), Loops: true),
-            new AnimationClip("Stop", 0, _ => moves.LocalScale = Vector3.One),
+            new("Play", 0.7f, t => moves.LocalScale = new Vector3(1 + WarningSwell * Hop(t)), Loops: true),
+            new("Stop", 0, _ => moves.LocalScale = Vector3.One),
         ],
     };
 
@@ -85,7 +86,7 @@ internal static class GameScreen
     {
         var art = Picture(new PointerArrow(), new Vector2(ArrowSize)).OwnRect;
         art.Pivot = Anchors.Bottom;
-        var bob = new AnimationClip("Bob", 0.6f, t => art.AnchoredPosition = new Vector2(0, ArrowBob * Hop(t)), Loops: true);
+        var bob = new AnimationClip("Bob", 0.6f, t => art.AnchoredPosition = new(0, ArrowBob * Hop(t)), Loops: true);
         return Element("Hint arrow")
             .With(art, new Animator { Clips = [bob], CurrentClip = bob })
             .Add(new HintArrow { mesh = art });
@@ -93,7 +94,7 @@ internal static class GameScreen
 
     private static float Hop(float t) => MathF.Sin(t * MathF.PI);
 
-    /// <summary>Sets up the parts that wait to be told, and refreshes the bar once the level's boosters stand.</summary>
+    /// <summary>Sets up the parts that wait to be told, and refreshes the bar once the boosters stand.</summary>
     private sealed class StartUp(GameUIController screen, HintArrow arrow) : StateComponent
     {
         protected override GameStates WorkingState => GameStates.GAME;
@@ -109,7 +110,7 @@ internal static class GameScreen
         protected override void OnStateEnabled() => screen.boosterUIController.OnStateChangeToGame();
     }
 
-    /// <summary>Colours the pill by its label as the indicator opens. A normal level has no label, and so no pill.</summary>
+    /// <summary>Colours the pill by its label as the indicator opens. A normal level has neither.</summary>
     private sealed class DifficultyLook(UiImage pill, UiText label) : SceneComponent
     {
         protected override void OnEnabled() => pill.Color = label.Text switch

@@ -8,7 +8,9 @@ namespace Rollhome.App;
 internal static class LevelCompleteScreen
 {
     public const float PanelOpenTime = 0.4f;
-    public const float PanelCloseTime = 0.22f;
+
+    /// <summary>Longer than a double click, whose second half must not land on the next panel's button.</summary>
+    public const float PanelCloseTime = 0.3f;
 
     /// <summary>From the middle of the screen to the middle of every panel.</summary>
     public const float PanelY = -220;

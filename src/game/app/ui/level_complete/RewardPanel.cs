@@ -26,7 +26,8 @@ internal static class RewardPanel
 
         var bar = Cover("Progress", Theme.Green, Round);
         var percent = Label("", 42, Color.White, BarSize.X);
-        var track = Pill("Track", BarSize, Theme.GreyCard.Lip).At(Anchors.Bottom, 0, 82).Owner.With(bar.Owner, percent.Owner);
+        var track = Pill("Track", BarSize, Theme.GreyCard.Lip).At(Anchors.Bottom, 0, 82).Owner
+            .With(bar.Owner, percent.Owner);
 
         var card = Card("Reward", CardSize).At(0, 105).With(item, caption.Owner, track);
         var next = TextButton("Next", "NEXT", ButtonSize, Theme.GreenCard, Theme.HeadingText).At(0, ButtonY);

@@ -35,7 +35,6 @@ internal static class WheelPanel
             openTime = PanelOpenTime,
             closeTime = PanelCloseTime,
             wheelArrowTransform = needle.Owner,
-            rotateDuration = 1.1f,
             waitTimeBeforeNextScene = WaitAfterClaim,
             normalButton = claim,
             claimValueText = amount,

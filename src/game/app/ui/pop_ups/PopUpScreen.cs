@@ -30,7 +30,7 @@ internal static class PopUpScreen
         });
     }
 
-    /// <summary>The tutorial pop-up has no texts of its own: its picture is the words above and below the video.</summary>
+    /// <summary>The tutorial pop-up has no texts of its own: its picture is the words around the video.</summary>
     public static UiRect TutorialCaption(BoosterText text) =>
         UiRect.Filling("Words").With(Headline(text.Headline).Owner, Description(text.Description).At(0, -335).Owner);
 

@@ -61,7 +61,8 @@ public sealed class BoosterUI : SceneComponent
     public void SetBlurEffect(BoosterType onlyAvailable) => SetBlurEffect(onlyAvailable == UIBoosterType);
 
     /// <summary>Blocks the button for a while; lifting the block does not free one that is greyed or locked.</summary>
-    public void SetInteractable(bool isAvailable) => BoosterButton.Interactable = isAvailable && _buttonPrevInteractable;
+    public void SetInteractable(bool isAvailable) =>
+        BoosterButton.Interactable = isAvailable && _buttonPrevInteractable;
 
     public bool HaveEnoughBoosterUsage() => Attribute.UsageCount > 0;
 

@@ -2,7 +2,7 @@ using Rollhome.Puzzle;
 
 namespace Rollhome.Screens;
 
-/// <summary>The booster bar. A press asks for a booster; a use is taken only when that booster has done its work.</summary>
+/// <summary>The booster bar. A press asks for a booster; a use is taken only once its work is done.</summary>
 public sealed class BoosterUIController : SceneComponent
 {
     public UiButton? boosterCloseButton;

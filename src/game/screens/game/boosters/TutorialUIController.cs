@@ -16,7 +16,7 @@ public sealed class TutorialUIController : SingletonComponent<TutorialUIControll
 
     public required BoosterUITutorial boosterUITutorial { get; init; }
 
-    /// <summary>Shows nothing: boosters come unannounced. <see cref="PopUpController.OpenOnTutorial"/> would teach one.</summary>
+    /// <summary>Shows nothing. <see cref="PopUpController.OpenOnTutorial"/> is what would teach a booster.</summary>
     public void OpenTutorial(TutorialType tutorialType, BoosterType boosterType)
     {
     }

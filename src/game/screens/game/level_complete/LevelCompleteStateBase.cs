@@ -9,7 +9,7 @@ public enum LevelCompleteState
     None = 4,
 }
 
-/// <summary>A panel of the level-complete chain. It shows by growing, and moves the chain on once it has shrunk.</summary>
+/// <summary>A panel of the level-complete chain. It grows to show, and moves the chain on once shrunk.</summary>
 public abstract class LevelCompleteStateBase : SceneComponent
 {
     public required SceneObject body;

@@ -72,8 +72,8 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
 
     protected override void OnStarted()
     {
-        _itemsDataRewarded =
-            [.. shopAttributeContainer.shopAttributes.Where(item => item.isRewardOnly).OrderByDescending(item => item.type)];
+        var rewards = shopAttributeContainer.shopAttributes.Where(item => item.isRewardOnly);
+        _itemsDataRewarded = [.. rewards.OrderByDescending(item => item.type)];
         if (_itemsDataRewarded.Length > 0)
         {
             ShowFill(SavedFill);

@@ -3,7 +3,7 @@ using Rollhome.Puzzle;
 
 namespace Rollhome.Screens;
 
-/// <summary>Shows one pop-up at a time over the game, and locks the in-game screen meanwhile. Needs a fade panel.</summary>
+/// <summary>Shows one pop-up at a time, and locks the in-game screen meanwhile. Needs a fade panel.</summary>
 public sealed class PopUpController : UIControllerBase
 {
     private const float ViewDuration = 0.2f;
@@ -66,7 +66,8 @@ public sealed class PopUpController : UIControllerBase
     }
 
     /// <summary>Always fades in. Returns the action with which the caller closes the pop-up again.</summary>
-    public Action OpenOnGameover(FailReason failReason, Action? commercialAction, Action? continueAction, bool openInstant)
+    public Action OpenOnGameover(
+        FailReason failReason, Action? commercialAction, Action? continueAction, bool openInstant)
     {
         var parameters = popUpParameters.First(entry => entry.isGameoverPopUP && entry.failReason == failReason);
         parameters.popUpModel.PopUpAction = commercialAction;

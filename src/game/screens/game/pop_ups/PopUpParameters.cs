@@ -24,7 +24,7 @@ public sealed class PopUpModel
     public string ButtonText { get; set; } = "";
     public string HeadlineText { get; set; } = "";
 
-    /// <summary>Set by the opener: what the main button does, or on the game-over pop-up the commercial button.</summary>
+    /// <summary>Set by the opener: what the main button does, or the game-over pop-up's commercial button.</summary>
     public Action? PopUpAction { get; set; }
 }
 
