@@ -34,9 +34,10 @@ public sealed class MoveBackTests
         game.Move(ball, ball, other);
         AssertHolds(hole, ball, other);
 
-        game.Use(BoosterType.MoveBack);
-        AssertRests(ball, 0, 1);
+        game.Press(BoosterType.MoveBack);
         AssertHolds(hole, other);
+        game.RunUntilAtRest();
+        AssertRests(ball, 0, 1);
         Assert.True(game.Offers(BoosterType.HoleVacuum));
         game.Move(hole);
         AssertHolds(hole);
@@ -66,17 +67,29 @@ public sealed class MoveBackTests
         Assert.All(World.Scene.FindAll<HoleBallTrigger>(), hole => AssertHolds(hole));
     }
 
+    [Theory]
+    [InlineData("cw")]
+    [InlineData("J")]
+    public void An_undo_carries_a_ball_across_a_router_or_a_pad_untouched(string tile)
+    {
+        using var game = PlayWithBoosters(">a H J", $"_ {tile} _", "va va O3a");
+        var ball = game.BallAt(0, 0);
+        game.Move(ball, ball);
+        game.Use(BoosterType.MoveBack);
+        AssertRests(ball, 0, 0);
+    }
+
     [Fact]
     public void Undoing_a_turn_that_a_ball_missed_leaves_it_on_its_hand_with_a_spot_to_bounce_back_to()
     {
-        using var game = PlayWithBoosters("_ _ O ^", "_ _ . ^", ". Xe ^ ^");
+        using var game = PlayWithBoosters("^ _ O ^", ". _ . ^", ". Xe ^ ^");
         var (ball, drum) = (game.BallAt(2, 2), game.RotaterAt(1, 2));
         game.Move(ball, drum, drum, game.HoleAt(2, 0));
 
         game.Use(BoosterType.MoveBack);
+        game.Move(ball);
         AssertRests(ball, 0, 2, BallState.AttachedTheRotater);
         game.Use(BoosterType.MoveBack);
-        game.Move(ball, game.HoleAt(2, 0));
         AssertRests(ball, 2, 2, BallState.AttachedTheRotater);
     }
 
