@@ -19,7 +19,7 @@ public sealed partial class HeadlessGame
         Hub.tapDetection is { IsRotaterRotating: false, IsBoosterDoingItsJob: false } &&
         (LevelIsComplete || Hub.CameraAdjust.CameraMovement.ReadsTouches);
 
-    /// <summary>Starts the game with these levels in place of the shipped ones, and waits until it takes taps.</summary>
+    /// <summary>Starts the game with these levels for the shipped ones, and waits until it takes taps.</summary>
     public HeadlessGame Play(params LevelPlan[] plans)
     {
         Boot(GameContent.Load(ContentFolder.Shipped) with { Levels = new LevelList(plans) });

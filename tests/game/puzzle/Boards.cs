@@ -61,7 +61,8 @@ internal static class Boards
 
     public static bool Offers(this HeadlessGame game, BoosterType booster) => game.CanPress(game.ButtonOf(booster));
 
-    public static GeneralDirection Heading(this Ball ball) => BallTransformHelper.GetVectorToDirection(ball.Owner.Forward);
+    public static GeneralDirection Heading(this Ball ball) =>
+        BallTransformHelper.GetVectorToDirection(ball.Owner.Forward);
 
     public static Material Colour(this Ball ball) => ball.BallRenderController.ballRenderer.Material;
 
@@ -70,7 +71,8 @@ internal static class Boards
     public static void AssertRests(Ball ball, int column, int row, BallState state = BallState.Stand)
     {
         Assert.Equal(state, ball.BallState);
-        Assert.Equal(0, Vector3.Distance(new Cell(column, row).Position with { Y = ball.StartY }, ball.Owner.Position), 0.001);
+        var spot = new Cell(column, row).Position with { Y = ball.StartY };
+        Assert.Equal(0, Vector3.Distance(spot, ball.Owner.Position), 0.001);
     }
 
     /// <summary>The stack, deepest first, and all that the hole shows of it.</summary>

@@ -9,7 +9,8 @@ public sealed class ElementTests
     [InlineData("cw", 2, GeneralDirection.South, 0.004f)]
     [InlineData("cw", 2, GeneralDirection.South, 0.25f)]
     [InlineData("ccw", 0, GeneralDirection.North, 0.0199f)]
-    public void A_router_turns_its_first_ball_only(string router, int holeRow, GeneralDirection heading, float frameTime)
+    public void A_router_turns_its_first_ball_only(
+        string router, int holeRow, GeneralDirection heading, float frameTime)
     {
         using var game = Play("_ _ _ O _", $"> > . {router} O", "v _ _ O _");
         game.FrameTime = frameTime;

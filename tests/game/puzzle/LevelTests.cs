@@ -17,7 +17,8 @@ public sealed class LevelTests
         game.Tap(game.BallAt(0, 0));
         Assert.Equal(2, LevelsData.GetLevelNumber());
         var log = Analytics(game);
-        Assert.Equal(["publisher GameStarted level=1", "publisher GameFinished completed=True score=0 level=1"], log[..2]);
+        Assert.Equal("publisher GameStarted level=1", log[0]);
+        Assert.Equal("publisher GameFinished completed=True score=0 level=1", log[1]);
         Assert.StartsWith("analytics DesignEvent Level1:LevelFinishTime_Complete value=2.", log[2]);
         Assert.Equal(GameStates.GAME, game.State);
 

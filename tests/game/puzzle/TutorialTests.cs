@@ -29,7 +29,8 @@ public sealed class TutorialTests
     [Fact]
     public void The_hand_waits_on_the_first_ball_of_the_order_that_is_still_to_be_tapped()
     {
-        using var game = new HeadlessGame().Play(Teaching(MechanicTutorialType.TapToBallMultiable, "^ ^ ^ ^ ^", 0, 1, 2));
+        var plan = Teaching(MechanicTutorialType.TapToBallMultiable, "^ ^ ^ ^ ^", 0, 1, 2);
+        using var game = new HeadlessGame().Play(plan);
         var tutorial = game.Find<MultiableBallTapTutorial>();
         foreach (var (tapped, pointedAt) in new[] { (1, 0), (3, 0), (0, 2) })
         {

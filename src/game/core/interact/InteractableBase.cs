@@ -15,7 +15,8 @@ public abstract class InteractableBase<T> : SceneComponent where T : class
 {
     public required LayerMask hitObjectLayerMask;
 
-    private readonly List<ComponentCheck> _parentsThenChildren = [ComponentCheck.ParentObjects, ComponentCheck.ChildObjects];
+    private readonly List<ComponentCheck> _parentsThenChildren =
+        [ComponentCheck.ParentObjects, ComponentCheck.ChildObjects];
 
     protected override void HandleTriggerEnter(Collider other)
     {

@@ -33,7 +33,8 @@ public sealed class AnalyticsEventManager : SingletonComponent<AnalyticsEventMan
 
     public void OnLevelComplete() => LevelFinishTimeEvent(ProgressionStatus.Complete, LevelNumber, FailReason.None);
 
-    public void LevelFail(FailReason failReason) => LevelFinishTimeEvent(ProgressionStatus.Fail, LevelNumber, failReason);
+    public void LevelFail(FailReason failReason) =>
+        LevelFinishTimeEvent(ProgressionStatus.Fail, LevelNumber, failReason);
 
     // These moments are not reported.
     public void OnBoosterUsed(BoosterType boosterType)

@@ -58,7 +58,7 @@ public sealed partial class Ball
         CurrentHoleBallTrigger?.OnBallRemoveMoveDone();
     }
 
-    /// <summary>Jumps to its own hole from wherever it is and whatever it is doing. This does not count as a roll.</summary>
+    /// <summary>Jumps to its own hole from wherever it is, whatever it is doing. It does not count as a roll.</summary>
     public void OnVacuumJump(Action? onComplete)
     {
         LeaveRotaterHand();

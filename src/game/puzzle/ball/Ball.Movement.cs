@@ -27,7 +27,8 @@ public sealed partial class Ball
         CheckIsOnTheFloor();
     }
 
-    public void SetRotateState(bool canRotate, bool isReverse) => (_canRotate, _isReverseRotate) = (canRotate, isReverse);
+    public void SetRotateState(bool canRotate, bool isReverse) =>
+        (_canRotate, _isReverseRotate) = (canRotate, isReverse);
 
     /// <summary>The bounce: the roll no longer counts, and the ball goes back to where it last rested.</summary>
     public void HitTheObject(IBallCollidable hitObject)
@@ -52,7 +53,8 @@ public sealed partial class Ball
 
     public bool AfterConditionForCollideForBall() => BallState.IsResting() || BallState.IsRollingFreely();
 
-    public void HitByBall(Ball ballThatHit) => BallEffectController.SwingIt(ballThatHit.Owner.Forward, canLerpColor: true);
+    public void HitByBall(Ball ballThatHit) =>
+        BallEffectController.SwingIt(ballThatHit.Owner.Forward, canLerpColor: true);
 
     private void Move()
     {
@@ -127,8 +129,9 @@ public sealed partial class Ball
 
     private void CheckIsOnTheFloor()
     {
+        var underfoot = Owner.Position - Vector3.UnitY * Owner.LocalScale.X;
         if ((BallState == BallState.Stand || BallState.IsRollingFreely()) &&
-            !World.Physics.CheckSphere(Owner.Position - Vector3.UnitY * Owner.LocalScale.X, checkFloorRadius, floorMask))
+            !World.Physics.CheckSphere(underfoot, checkFloorRadius, floorMask))
         {
             BallFalling();
         }

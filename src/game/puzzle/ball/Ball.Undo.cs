@@ -45,7 +45,7 @@ public sealed partial class Ball
         SetRotateState(canRotate: true, isReverse: true);
     }
 
-    /// <summary>Frees the ball from whatever has it, and shows it whole again, for a booster that is to move it.</summary>
+    /// <summary>For a booster that is to move the ball: frees it from whatever has it and shows it whole.</summary>
     private void BreakOff()
     {
         Owner.KillTweens();

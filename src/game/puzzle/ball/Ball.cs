@@ -80,7 +80,8 @@ public sealed partial class Ball : SceneComponent, ITap, IBallCollidable, IMoveB
     public bool HasLeftTheBoard => BallState == BallState.FreeFall || (BallState == BallState.InHole && !IsRising);
 
     /// <summary>Exactly along one of the grid's axes, however often the ball has been turned.</summary>
-    private Vector3 Heading => BallTransformHelper.GetDirectionToVector(BallTransformHelper.NearestHeading(Owner.Forward));
+    private Vector3 Heading =>
+        BallTransformHelper.GetDirectionToVector(BallTransformHelper.NearestHeading(Owner.Forward));
 
     private static LevelController Hub => LevelController.Instance;
     private static GrabBooster Grab => Hub.boostersController.GrabBooster;
@@ -144,7 +145,8 @@ public sealed partial class Ball : SceneComponent, ITap, IBallCollidable, IMoveB
     public Collider[] CastIt(Vector3 direction, LayerMask mask) =>
         World.Physics.OverlapSphere(NeighbourSpot(direction), checkSphereRadius, mask);
 
-    private Vector3 NeighbourSpot(Vector3 direction) => AtRollHeight(Owner.Position + direction * Hub.distanceBetweenFloors);
+    private Vector3 NeighbourSpot(Vector3 direction) =>
+        AtRollHeight(Owner.Position + direction * Hub.distanceBetweenFloors);
 
     private Vector3 AtRollHeight(Vector3 point) => point with { Y = StartY };
 

@@ -57,12 +57,14 @@ public sealed class BallEffectController : SceneComponent
         _spriteTransform.ActiveSelf = true;
         _spriteTransform.SetParent(null);
 
-        var (scale, settings) = (_spriteTransform.LocalScale, _ballSettings);
+        var settings = _ballSettings;
+        var swollen = _spriteTransform.LocalScale * settings.SpriteScaleUpMultiplier;
+        var shrunk = _spriteTransform.LocalScale * settings.SpriteScaleDownMultiplier;
         _spriteSequence?.Kill();
         _spriteSequence = Owner.Sequence()
-            .Join(_spriteTransform.ScaleTo(scale * settings.SpriteScaleUpMultiplier, settings.SpriteScaleUpDuration)
+            .Join(_spriteTransform.ScaleTo(swollen, settings.SpriteScaleUpDuration)
                 .Eased(settings.SpriteScaleUpEase))
-            .Append(_spriteTransform.ScaleTo(scale * settings.SpriteScaleDownMultiplier, settings.SpriteScaleDownDuration)
+            .Append(_spriteTransform.ScaleTo(shrunk, settings.SpriteScaleDownDuration)
                 .Eased(settings.SpriteScaleDownEase));
     }
 

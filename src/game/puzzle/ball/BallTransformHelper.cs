@@ -67,5 +67,6 @@ public sealed class BallTransformHelper : SceneComponent
     public void SetDirectionOfBall(GeneralDirection direction) =>
         Owner.Rotation = Rotations.LookAlong(BallDirectionToVector(direction));
 
-    private static GeneralDirection FromDegrees(int degrees) => (GeneralDirection)(degrees == -HalfTurn ? HalfTurn : degrees);
+    private static GeneralDirection FromDegrees(int degrees) =>
+        (GeneralDirection)(degrees == -HalfTurn ? HalfTurn : degrees);
 }

@@ -3,7 +3,7 @@ using Rollhome.Screens;
 
 namespace Rollhome.Puzzle;
 
-/// <summary>Arms the booster that the bar asks for, and tells the bar what is available and what has been used.</summary>
+/// <summary>Arms the booster that the bar asks for, and tells it what is available and what was used.</summary>
 public sealed class BoostersController : SingletonComponent<BoostersController>
 {
     public static event Action<BoosterAvailability[]>? OnBoosterUsableStateChanged;
@@ -87,7 +87,7 @@ public sealed class BoostersController : SingletonComponent<BoostersController>
         SetAvailabilities();
     }
 
-    /// <summary>While a booster is armed the bar stays grey, and hears of the change at the finish or the cancel.</summary>
+    /// <summary>While a booster is armed the bar stays grey, and hears of the change only afterwards.</summary>
     public void ChangeOneAvailability(BoosterType type, bool isAvailable)
     {
         EntryOf(type).IsAvailable = isAvailable;
@@ -97,7 +97,7 @@ public sealed class BoostersController : SingletonComponent<BoostersController>
         }
     }
 
-    /// <summary>Asks one booster again, so that it is not left grey after the board has changed in its favour.</summary>
+    /// <summary>Asks one booster again, so that its button keeps up with the board.</summary>
     public void RefreshAvailability(BoosterType type)
     {
         if (CurrentBooster == null && IsUsable(type) != EntryOf(type).IsAvailable)

@@ -5,7 +5,7 @@ public enum HighlightType
     BallHint = 0,
 }
 
-/// <summary>An outline's pulse: from <c>minGlowValue</c> to its full width and back, in <c>duration</c> seconds.</summary>
+/// <summary>An outline's pulse: from <c>minGlowValue</c> to its full width and back, in <c>duration</c>.</summary>
 public readonly record struct HighlightAttributes(
     HighlightType highlightType, int loopCount, float minGlowValue, float duration, Ease ease);
 

@@ -1,6 +1,6 @@
 namespace Rollhome.Puzzle;
 
-/// <summary>Frames each level by comparing the spread of its balls with the board that the camera was set up for.</summary>
+/// <summary>Frames each level by comparing the spread of its balls with a reference board.</summary>
 public sealed class CameraAdjust : SceneComponent
 {
     private const float SameLine = 0.1f;

@@ -37,6 +37,12 @@ public sealed class CameraMovement : SceneComponent
 
     private static TapDetection Taps => LevelController.Instance.tapDetection;
 
+    private float Size
+    {
+        get => _virtualCamera.OrthographicSize;
+        set => _virtualCamera.OrthographicSize = value;
+    }
+
     protected override void OnFrame()
     {
         switch (World.Input.Touches)
@@ -65,7 +71,7 @@ public sealed class CameraMovement : SceneComponent
     public void LevelStartMovement(float startOrthographicSize)
     {
         _initialPosition = _camParent.Position;
-        _currentOrthoSize = _virtualCamera.OrthographicSize;
+        _currentOrthoSize = Size;
 
         var lower = startOrthographicSize - _camSettings.ZoomLimitMinOffset;
         var upper = _currentOrthoSize + _camSettings.ZoomLimitMaxOffset;
@@ -84,7 +90,8 @@ public sealed class CameraMovement : SceneComponent
         Delay.Run(_camSettings.DelayBeforeMove, () =>
         {
             var overBall = focus.MiddlePosition() with { Y = _initialPosition.Y };
-            Fly(overBall, startOrthographicSize, _camSettings.MoveDuration, _camSettings.MoveEase).OnComplete(OnMoveDone);
+            Fly(overBall, startOrthographicSize, _camSettings.MoveDuration, _camSettings.MoveEase)
+                .OnComplete(OnMoveDone);
         });
     }
 
@@ -96,7 +103,7 @@ public sealed class CameraMovement : SceneComponent
             .OnComplete(onMoveComplete);
     }
 
-    /// <summary>Starts from where the camera stood before any running shake, so that shakes never make it drift.</summary>
+    /// <summary>Starts from where the camera stood before any running shake, so that it never drifts.</summary>
     public void ShakeIt()
     {
         _camShakeTween?.Kill();
@@ -113,8 +120,7 @@ public sealed class CameraMovement : SceneComponent
     private Sequence Fly(Vector3 position, float size, float duration, Ease ease) =>
         Owner.Sequence()
             .Join(_camParent.MoveTo(position, duration).Eased(ease))
-            .Join(Owner.TweenValue(
-                () => _virtualCamera.OrthographicSize, size, duration, value => _virtualCamera.OrthographicSize = value));
+            .Join(Owner.TweenValue(() => Size, size, duration, value => Size = value));
 
     private void OnMoveDone()
     {
@@ -166,9 +172,9 @@ public sealed class CameraMovement : SceneComponent
     private void Zoom(float increment)
     {
         var (lower, upper) = _zoomLimits;
-        var size = _virtualCamera.OrthographicSize - _camSettings.ZoomSpeed * increment * PerScreenUnit;
+        var size = Size - _camSettings.ZoomSpeed * increment * PerScreenUnit;
         size = size < lower ? lower : MathF.Min(size, upper);
-        _virtualCamera.OrthographicSize = size;
+        Size = size;
 
         var zoomedOut = upper > lower ? (size - lower) / (upper - lower) : 0;
         _panLimit = MathF.Max(_defaultPanMultiplier * (1 - zoomedOut), _camSettings.MinPanValue);

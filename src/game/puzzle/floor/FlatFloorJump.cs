@@ -2,7 +2,7 @@ using Rollhome.Core;
 
 namespace Rollhome.Puzzle;
 
-/// <summary>Throws a ball onto the hole that it belongs to. While its spring is out, other balls bounce off it.</summary>
+/// <summary>Throws a ball onto its own hole. While the spring is out, other balls bounce off it.</summary>
 public sealed class FlatFloorJump : SingleInteractable<Ball>, IFlatFloorElement, IBallCollidable
 {
     // The mesh is modelled to throw a quarter turn off its forward.

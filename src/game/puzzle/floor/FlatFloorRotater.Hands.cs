@@ -41,12 +41,33 @@ public sealed partial class FlatFloorRotater
     }
 
     /// <summary>For level tools: saves the held balls before the rotater is removed.</summary>
-    public void EditorDestroy()
+    public void EditorDestroy() => DeAttachBalls();
+
+    public void DeAttachBalls()
     {
         foreach (var (_, ball) in HeldBalls())
         {
             ball.Owner.SetParent(originalParentBalls);
         }
+    }
+
+    // Hooks for a level editor to find the balls for the hands; here a level file names them.
+    public void EditorInit()
+    {
+    }
+
+    public void SpawnCheckObjects()
+    {
+    }
+
+    public void GetBalls()
+    {
+    }
+
+    public IEnumerable<Wait> WaitOneFrameToGetBalls()
+    {
+        yield return Wait.EndOfFrame;
+        GetBalls();
     }
 
     // An arm is drawn as far as its last loaded hand.

@@ -4,7 +4,8 @@ namespace Rollhome.Puzzle;
 /// Tapped, it lifts the balls on its hands, carries them half a turn round and sets them down with their headings
 /// unchanged. Each turn can be undone. Rolling balls bounce off it.
 /// </summary>
-public sealed partial class FlatFloorRotater : SceneComponent, IFlatFloorElement, ITap, IBallCollidable, IMoveBackApplicable
+public sealed partial class FlatFloorRotater
+    : SceneComponent, IFlatFloorElement, ITap, IBallCollidable, IMoveBackApplicable
 {
     private const int FullTurn = 360;
     private const int HalfTurn = 180;
@@ -133,7 +134,8 @@ public sealed partial class FlatFloorRotater : SceneComponent, IFlatFloorElement
         var yaw = MathF.Round(Rotations.YawOf(rotaterMesh.Forward));
         for (var i = 1; i <= steps; i++)
         {
-            _moveAndRotateSequence.Append(rotaterMesh.RotateLocalTo(Rotations.Yaw(yaw + i * stepDegrees), stepDuration));
+            var target = Rotations.Yaw(yaw + i * stepDegrees);
+            _moveAndRotateSequence.Append(rotaterMesh.RotateLocalTo(target, stepDuration));
         }
 
         foreach (var (hand, ball) in HeldBalls())

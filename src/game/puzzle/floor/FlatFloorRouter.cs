@@ -49,7 +49,10 @@ public sealed class FlatFloorRouter : SingleInteractable<Ball>, IFlatFloorElemen
         Mesh.Rotation = _meshTargetRotation;
         var degrees = rotateType == RotateType.ClockWise ? QuarterTurn : -QuarterTurn;
         _meshTargetRotation = BallTransformHelper.GetAppliedRotation(Mesh.Rotation, Vector3.UnitY, degrees);
-        Mesh.RotateTo(_meshTargetRotation, routerRotateDuration).Eased(routerRotateEase).TiedTo(Owner).OnComplete(OnBallOut);
+        Mesh.RotateTo(_meshTargetRotation, routerRotateDuration)
+            .Eased(routerRotateEase)
+            .TiedTo(Owner)
+            .OnComplete(OnBallOut);
     }
 
     /// <summary>Makes the router ready for one more ball.</summary>

@@ -22,7 +22,7 @@ public sealed class DoorController : SceneComponent
         }
     }
 
-    /// <summary>The flag is about the parts, not the hole: false takes them away, true spreads them out again.</summary>
+    /// <summary>The flag is about the parts, not the hole: false takes them away, true brings them back.</summary>
     public void SetDoor(bool isOpen)
     {
         _tweenSequence?.Kill();

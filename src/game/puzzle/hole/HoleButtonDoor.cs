@@ -32,7 +32,7 @@ public sealed class HoleButtonDoor : SceneComponent, IHoleDoorLevelElement
     /// <summary>For level tools, with a level hub in the scene: paints the door and its button.</summary>
     public void OnHoleButtonColorChange() => Paint(LevelController.Instance.levelDataContainer.huttonHoleData);
 
-    /// <summary>For level building: gives the door and its button the materials of <see cref="holeButtonColor"/>.</summary>
+    /// <summary>For level building: paints the door and its button in <see cref="holeButtonColor"/>.</summary>
     public void Paint(ButtonHoleData data)
     {
         if (holeButtonColor == HoleButtonColor.None)

@@ -79,7 +79,8 @@ public sealed class HoleFloorManager : FloorBase
             .Looped(Tween.Forever);
     }
 
-    public void SetMaterial(bool isGray) => HoleRenderer.Materials[StateSlot] = isGray ? GrayMaterial : OriginalMaterial;
+    public void SetMaterial(bool isGray) =>
+        HoleRenderer.Materials[StateSlot] = isGray ? GrayMaterial : OriginalMaterial;
 
     public void RemoveBallGrabBooster(Ball ball)
     {

@@ -2,7 +2,7 @@ using Rollhome.Core;
 
 namespace Rollhome.Puzzle;
 
-/// <summary>Turns a tap on the board into a call on the thing nearest the finger, or cancels an armed booster.</summary>
+/// <summary>Passes a tap on the board to the thing nearest the finger, or cancels an armed booster.</summary>
 public sealed class TapDetection : SceneComponent
 {
     public required LayerMask touchLayer;

@@ -4,7 +4,7 @@ namespace Rollhome.Puzzle;
 
 internal static class Delay
 {
-    /// <summary>A timer for a time that may be none, such as the length of a missing clip: then it acts at once.</summary>
+    /// <summary>A timer that acts at once for a time of 0, such as the length of a missing clip.</summary>
     public static void Run(float seconds, Action then)
     {
         if (seconds > 0)

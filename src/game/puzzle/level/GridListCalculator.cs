@@ -7,7 +7,7 @@ public sealed class GridListCalculator : SceneComponent
 
     public void RemoveBall(Ball ball) => BallList.Remove(ball);
 
-    /// <summary>For level tools: lists the balls below this object, and numbers those that have no number yet.</summary>
+    /// <summary>For level tools: lists the balls below this object, and numbers the new ones.</summary>
     public void SetFloorList(bool areAllLevelsBeingChecked)
     {
         BallList = Owner.FindAllInChildren<Ball>();

@@ -5,7 +5,7 @@ public sealed partial class Level
 {
     private const float SameSpot = 0.1f;
 
-    /// <summary>Whether the level is sound. It logs each finding, or with <paramref name="isAll"/> just one line.</summary>
+    /// <summary>Whether the level is sound. Logs each finding, or with <paramref name="isAll"/> one line.</summary>
     public bool CheckLevelErrors(bool isAll)
     {
         var balls = Owner.Require<GridListCalculator>().BallList;
@@ -61,5 +61,6 @@ public sealed partial class Level
             select $"Bu {ball.Owner.Name} ball {axisName} ekseninde ters";
     }
 
-    private static GeneralDirection HeadingOf(Ball ball) => BallTransformHelper.GetVectorToDirection(ball.Owner.Forward);
+    private static GeneralDirection HeadingOf(Ball ball) =>
+        BallTransformHelper.GetVectorToDirection(ball.Owner.Forward);
 }

@@ -42,7 +42,8 @@ public sealed class LevelsData
 
         var index = levelIndex == SavedLevel ? GetLevelNumber() - 1 : levelIndex;
         var loopStart = randomStartLevel - 1;
-        return levels[index < levels.Length ? index : loopStart + (index - levels.Length) % (levels.Length - loopStart)];
+        var loopLength = levels.Length - loopStart;
+        return levels[index < levels.Length ? index : loopStart + (index - levels.Length) % loopLength];
     }
 
     public int GetLevelIndex(Template<Level> level) => Array.IndexOf(levels, level);

@@ -1,6 +1,6 @@
 namespace Rollhome.Puzzle;
 
-/// <summary>Shows from a hole's report of a wrong ball until that hole is tapped. No rule makes such a report.</summary>
+/// <summary>Shows from a hole's report of a wrong ball until that hole is tapped. No rule reports one.</summary>
 public sealed class HoleTutorial : MechanicTutorial
 {
     public TutorialHandController? handController;

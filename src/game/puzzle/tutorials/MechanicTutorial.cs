@@ -68,5 +68,6 @@ public abstract class MechanicTutorial : SceneComponent
     }
 
     private void GetTutorialPassed() =>
-        IsTutorialPassed = SaveManager.Instance.GetInt(TutorialType.ToString(), 0, SaveSystemType.Preferences) == Passed;
+        IsTutorialPassed =
+            SaveManager.Instance.GetInt(TutorialType.ToString(), 0, SaveSystemType.Preferences) == Passed;
 }

@@ -53,6 +53,7 @@ public sealed class MultiableBallTapTutorial : MechanicTutorial
     private IEnumerable<Wait> PointAt(Ball ball)
     {
         yield return Wait.EndOfFrame;
-        _handController.AdjustHandWithOutDelay(ball.Owner.Position + Vector3.UnitY * _offSetY, TutorialHandAnimType.Press);
+        var target = ball.Owner.Position + Vector3.UnitY * _offSetY;
+        _handController.AdjustHandWithOutDelay(target, TutorialHandAnimType.Press);
     }
 }
