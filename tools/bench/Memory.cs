@@ -6,7 +6,7 @@ internal readonly record struct MemoryCost(
 /// <summary>Plays in one window, then restarts over and over, and watches what that costs and leaves behind.</summary>
 internal static class Memory
 {
-    private const int WarmUpTaps = 15;
+    private const int WarmUpTaps = 5;
     private const int WatchedTaps = 15;
     private const int FramesBetweenTaps = 60;
     private const int FewReloads = 10;
@@ -19,9 +19,13 @@ internal static class Memory
         Benchmark.Note($"drawn by {window.RendererName}");
         window.Open(level);
         var player = new Player(level.Plan);
-        Play(window, player, WarmUpTaps);
-        var (steadyBytes, bytesPerTap) = Play(window, player, WatchedTaps);
-        Benchmark.Note($"a tap with all that it sets off allocates {bytesPerTap:0} bytes");
+        BytesOfEachFrame(window, player, WarmUpTaps);
+        var (rolling, waiting) = BytesOfEachFrame(window, player, WatchedTaps);
+
+        // An arrival starts tweens and sounds, and changes a count; rolling itself should cost nothing.
+        Benchmark.Note(
+            $"while a ball moves, {rolling.Count(bytes => bytes > 0)} of {rolling.Count} frames allocate, " +
+            $"{rolling.Sum() / WatchedTaps} bytes a tap");
         var resident = Environment.WorkingSet / BytesPerMegabyte;
 
         var reloads = new List<double>(ManyReloads);
@@ -29,7 +33,7 @@ internal static class Memory
         var late = ReloadUpTo(ManyReloads);
         Benchmark.Note($"textures and buffers: {early.Objects} after {FewReloads} reloads, {late.Objects} after {ManyReloads}");
         Benchmark.Note($"resident after those reloads: {Environment.WorkingSet / BytesPerMegabyte:0} MB");
-        return new MemoryCost(steadyBytes, resident, reloads.Median(), (double)late.Heap / early.Heap);
+        return new MemoryCost(waiting.Average(), resident, reloads.Median(), (double)late.Heap / early.Heap);
 
         (long Heap, int Objects) ReloadUpTo(int count)
         {
@@ -42,28 +46,31 @@ internal static class Memory
         }
     }
 
-    /// <summary>
-    /// A frame is steady, with the balls rolling or at rest, unless a ball's state changes in it: that starts tweens
-    /// and sounds, and is counted with the tap.
-    /// </summary>
-    private static (double SteadyBytes, double BytesPerTap) Play(BenchWindow window, Player player, int mostTaps)
+    /// <summary>Makes each tap, lets it play out and waits a second, as a player who looks for the next would.</summary>
+    private static (List<long> Rolling, List<long> Waiting) BytesOfEachFrame(BenchWindow window, Player player, int taps)
     {
-        var (start, steadyBytes, steadyFrames, taps) = (GC.GetAllocatedBytesForCurrentThread(), 0L, 0, 0);
-        for (; taps < mostTaps && player.HasTapsLeft; taps++)
+        var (rolling, waiting) = (new List<long>(), new List<long>());
+        for (var tap = 0; tap < taps && player.HasTapsLeft; tap++)
         {
             player.Tap();
-            for (var frame = 0; frame < FramesBetweenTaps || !player.IsBoardAtRest; frame++)
+            while (!player.IsBoardAtRest)
             {
-                var (states, before) = (player.BallStates, GC.GetAllocatedBytesForCurrentThread());
-                window.Frame();
-                if (player.BallStates == states)
-                {
-                    steadyBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                    steadyFrames++;
-                }
+                rolling.Add(BytesOfOneFrame(window));
+            }
+
+            for (var frame = 0; frame < FramesBetweenTaps; frame++)
+            {
+                waiting.Add(BytesOfOneFrame(window));
             }
         }
 
-        return ((double)steadyBytes / steadyFrames, (double)(GC.GetAllocatedBytesForCurrentThread() - start) / taps);
+        return (rolling, waiting);
+    }
+
+    private static long BytesOfOneFrame(BenchWindow window)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        window.Frame();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

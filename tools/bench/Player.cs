@@ -20,21 +20,6 @@ internal sealed class Player
         LevelController.Instance.tapDetection is { IsThereAnyBallThatIsMoving: false, IsRotaterRotating: false } &&
         !_balls.Exists(static ball => ball.TurningRouter != null);
 
-    /// <summary>Changes whenever a ball sets off, arrives or is handed on.</summary>
-    public int BallStates
-    {
-        get
-        {
-            var states = new HashCode();
-            foreach (var ball in _balls)
-            {
-                states.Add((int)ball.BallState);
-            }
-
-            return states.ToHashCode();
-        }
-    }
-
     public void Tap() => _taps.Dequeue().OnRaySelect();
 
     private static Cell CellOf(Vector3 position) => new((int)MathF.Round(position.X), (int)MathF.Round(-position.Z));

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using SkiaSharp;
 
@@ -6,8 +7,9 @@ namespace Rollhome.Desktop;
 /// <summary>A painting in the atlas.</summary>
 /// <param name="Source">Its texture coordinates, from its bottom left corner.</param>
 /// <param name="Size">Its size in pixels.</param>
+/// <param name="Painted">The part that is not blank, with the whole running from 0 to 1 both ways.</param>
 /// <param name="Margin">For a text, the empty pixels on each side of its lines.</param>
-internal readonly record struct Picture(Rect Source, Vector2 Size, float Margin = 0);
+internal readonly record struct Picture(Rect Source, Vector2 Size, Rect Painted, float Margin = 0);
 
 /// <summary>
 /// The one texture that holds every sprite and text, each painted when it is first needed at a size. When it is full
@@ -120,7 +122,26 @@ internal sealed unsafe class Atlas
 
         // The rows were painted from the top down.
         var bottomLeft = new Vector2(x + Border, y + Border + size.Y);
-        return new Picture(new Rect(bottomLeft / _packer.Side, new Vector2(size.X, -size.Y) / _packer.Side), size);
+        var source = new Rect(bottomLeft / _packer.Side, new Vector2(size.X, -size.Y) / _packer.Side);
+        return new Picture(source, size, PaintedPart(bitmap, size));
+    }
+
+    /// <summary>It includes the blank pixel on each side that the edge fades into.</summary>
+    private static Rect PaintedPart(SKBitmap bitmap, Vector2 size)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        var (min, max) = (size, Vector2.Zero);
+        for (var y = 0; y < size.Y; y++)
+        {
+            var row = pixels.Slice((bitmap.Height - Border - 1 - y) * bitmap.Width + Border, (int)size.X);
+            if (row.IndexOfAnyExcept(0u) is var first and >= 0)
+            {
+                min = Vector2.Min(min, new Vector2(first, y));
+                max = Vector2.Max(max, new Vector2(row.LastIndexOfAnyExcept(0u) + 1, y + 1));
+            }
+        }
+
+        return max == Vector2.Zero ? default : Rect.Between(min / size, max / size).Grown(Vector2.One / size);
     }
 
     private (int X, int Y) FindRoom(int width, int height)

@@ -43,7 +43,7 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
                     break;
                 case SphereRenderer { Outline: { } outline }:
                     var halo = atlas.PictureOf(_halo, new Vector2(PaintedSize(density)));
-                    quads.Add(place, Centred(new Vector2(scale.X + 2 * outline.GlowWidth)), halo.Source, outline.Color);
+                    quads.Add(place, Centred(new Vector2(scale.X + 2 * outline.GlowWidth)), halo, outline.Color);
                     break;
             }
         }
@@ -63,7 +63,7 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
         {
             var longerSide = MathF.Max(size.X, size.Y);
             var picture = atlas.PictureOf(sprite.Sprite, size / longerSide * PaintedSize(longerSide * density));
-            quads.Add(place, Centred(sprite.FlipX ? size with { X = -size.X } : size), picture.Source, tint);
+            quads.Add(place, Centred(sprite.FlipX ? size with { X = -size.X } : size), picture, tint);
         }
     }
 
@@ -71,7 +71,7 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
     {
         var fontPixels = PaintedSize(text.FontSize * density);
         var picture = atlas.PictureOf(new TextRequest(text.Text, fontPixels, Vector2.PositiveInfinity));
-        quads.Add(place, Centred(picture.Size * text.FontSize / fontPixels), picture.Source, text.Color);
+        quads.Add(place, Centred(picture.Size * text.FontSize / fontPixels), picture, text.Color);
     }
 
     private void DrawParticles(ParticleEffect effect, in Placement place)

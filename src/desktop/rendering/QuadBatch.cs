@@ -28,6 +28,10 @@ internal sealed class QuadBatch
         atlas.Clearing += Flush;
     }
 
+    /// <summary>Stretches a picture over the area, and leaves out its blank margins, which would cost as much as paint.</summary>
+    public void Add(in Placement place, Rect area, in Picture picture, Color tint) =>
+        Add(place, area.Part(picture.Painted), picture.Source.Part(picture.Painted), tint);
+
     public void Add(in Placement place, Rect area, Rect source, Color color) => Add(place, area, source, color, color);
 
     public void Add(in Placement place, Rect area, Rect source, Color bottom, Color top)

@@ -57,8 +57,7 @@ internal sealed class UiPass(Atlas atlas, QuadBatch quads)
         if (image.Sprite != null)
         {
             var picture = atlas.PictureOf(image.Sprite, area.Size * density);
-            var texel = picture.Source.Size / picture.Size;
-            Add(shape, area.Grown(area.Size / picture.Size), picture.Source.Grown(texel));
+            Add(shape, area.Part(picture.Painted), picture.Source.Part(picture.Painted));
         }
         else if (image.CornerRadius == 0 && IsUpright(rect))
         {
@@ -109,7 +108,7 @@ internal sealed class UiPass(Atlas atlas, QuadBatch quads)
         };
         var (room, size) = (bounds.Grown(new Vector2(picture.Margin) / density), picture.Size / density);
         var area = new Rect(Snapped(rect, room.Min + (room.Size - size) * anchor), size);
-        quads.Add(PlacementOf(rect), area, picture.Source, Faded(text.Color, alpha));
+        quads.Add(PlacementOf(rect), area, picture, Faded(text.Color, alpha));
     }
 
     /// <summary>Adds as much of one piece of a shape as is filled, in the colours that the shape has there.</summary>

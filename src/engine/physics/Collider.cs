@@ -24,7 +24,7 @@ public abstract class Collider : SceneComponent
     internal bool IsMisplaced { get; set; }
     internal bool HasMoved { get; set; }
     internal long LastQuery { get; set; }
-    internal List<Collider> Contacts { get; } = [];
+    internal List<Collider> Contacts { get; } = new(capacity: 8);
 
     internal abstract Shape Measure();
 

@@ -21,7 +21,11 @@ internal sealed class ColliderGrid
 {
     private const int Width = 64;
 
-    private readonly List<Collider>[] _cells = [.. Enumerable.Range(0, Width * Width).Select(_ => new List<Collider>(4))];
+    // Enough for a full hole with a ball rolling over it, so that no list has to grow during play.
+    private const int RoomPerCell = 24;
+
+    private readonly List<Collider>[] _cells =
+        [.. Enumerable.Range(0, Width * Width).Select(_ => new List<Collider>(RoomPerCell))];
     private long _queryCount;
 
     /// <summary>Files the collider under other cells, or under none.</summary>
