@@ -86,15 +86,18 @@ public sealed class FrameRenderer
             }
         }
 
+        // The balls go first: what they hide of the board then costs nothing to draw.
         _gl.Enable(EnableCap.DepthTest);
+        _gl.Enable(EnableCap.Blend);
+        _target.Cover(keeping: BlendingFactor.Zero);
+        _spheres.Draw(view);
+        _gl.Disable(EnableCap.Blend);
+
         _gl.Enable(EnableCap.CullFace);
         _meshes.Draw(view);
         _gl.Disable(EnableCap.CullFace);
 
         _gl.Enable(EnableCap.Blend);
-        _target.Cover(keeping: BlendingFactor.Zero);
-        _spheres.Draw(view);
-
         _target.Cover(keeping: BlendingFactor.OneMinusSrcAlpha);
         _gl.DepthMask(false);
         _flats.Draw(view);
