@@ -5,44 +5,46 @@ namespace Rollhome.Desktop;
 /// </summary>
 public sealed class DesktopGame : IDisposable
 {
+    private readonly FrameRenderer _renderer;
     private readonly World _world;
     private readonly WindowEvents _events;
 
-    /// <summary>An empty world, shown in a window that is this game's to close.</summary>
+    /// <summary>An empty world, in a window, still hidden, that is this game's to close.</summary>
     public DesktopGame(GameWindow window, WorldOptions options)
     {
         Window = window;
-        Renderer = new FrameRenderer(window.Gl);
+        _renderer = new FrameRenderer(window.Gl);
         _world = new World(options);
         _events = new WindowEvents(window);
-        World.Scene.AssetReleaseRequested += Renderer.ReleaseAssets;
-        window.Show();
+        World.Scene.AssetReleaseRequested += _renderer.ReleaseAssets;
     }
 
     public GameWindow Window { get; }
-    public FrameRenderer Renderer { get; }
 
     /// <summary>Opens the window and boots the game.</summary>
     /// <exception cref="ContentException">The content is missing or malformed.</exception>
     /// <exception cref="DisplayException">There is nothing to draw on.</exception>
     public static DesktopGame Start(ContentFolder folder, WorldOptions options)
     {
-        // Reading the content takes about as long as opening the window, so the two go side by side.
-        var reading = Task.Run(() => GameContent.Load(folder));
-        GameWindow? window = null;
-        GameContent content;
+        // Reading the content, loading the font and opening the window are the slow steps, so they go side by side.
+        var content = Task.Run(() => GameContent.Load(folder));
+        Task.Run(GameFont.Preload);
+        DesktopGame? game = null;
         try
         {
-            window = new GameWindow();
+            game = new DesktopGame(new GameWindow(), options);
+            GameWiring.Boot(content.GetAwaiter().GetResult());
+            game.Window.Show();
+            return game;
         }
-        finally
+        catch
         {
-            content = ContentOrClose(reading, window);
-        }
+            game?.Dispose();
 
-        var game = new DesktopGame(window, options);
-        GameWiring.Boot(content);
-        return game;
+            // Bad content is reported even where there is no display, so that it can be checked anywhere.
+            content.GetAwaiter().GetResult();
+            throw;
+        }
     }
 
     /// <summary>Plays until the window is closed.</summary>
@@ -67,7 +69,7 @@ public sealed class DesktopGame : IDisposable
         _world.Step(seconds);
         if (Window.IsVisible)
         {
-            Renderer.Draw(Window.Viewport);
+            _renderer.Draw(Window.Viewport);
             Window.Present();
         }
     }
@@ -76,18 +78,5 @@ public sealed class DesktopGame : IDisposable
     {
         _world.Dispose();
         Window.Dispose();
-    }
-
-    private static GameContent ContentOrClose(Task<GameContent> reading, GameWindow? window)
-    {
-        try
-        {
-            return reading.GetAwaiter().GetResult();
-        }
-        catch (ContentException)
-        {
-            window?.Dispose();
-            throw;
-        }
     }
 }

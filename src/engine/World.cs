@@ -89,6 +89,7 @@ public sealed class World : IDisposable
         _stage.Animate(_time.Delta);
         _stage.UpdateCameraRig(_time.Delta);
         _routines.ResumeAtEndOfFrame();
+        _scene.RunLateHooks();
         _scene.DestroyDoomed();
         _scene.RunOverlayHooks();
         _overlay.FinishFrame();

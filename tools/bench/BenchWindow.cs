@@ -16,6 +16,7 @@ internal sealed class BenchWindow : IDisposable
     public BenchWindow()
     {
         _game = new DesktopGame(new GameWindow(Height), new WorldOptions(_data.FullName, NoteErrors, Seed: 1));
+        _game.Window.Show();
         _game.Window.WaitForDisplay(false);
     }
 

@@ -19,6 +19,14 @@ internal static class GameFont
         LinearMetrics = true,
     };
 
+    /// <summary>Takes the time that the first text would, on whichever thread calls it.</summary>
+    public static void Preload()
+    {
+        using var bitmap = new SKBitmap(1, 1);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.DrawLabel(GameWiring.Title, 0, 0, size: 12, Color.White);
+    }
+
     /// <summary>Draws one line with its capitals centred on a point.</summary>
     public static void DrawLabel(this SKCanvas canvas, string text, float x, float y, float size, Color color)
     {

@@ -3,28 +3,23 @@ using Silk.NET.OpenGL;
 namespace Rollhome.Desktop;
 
 /// <summary>Draws the running world: its stage, then its UI.</summary>
-public sealed class FrameRenderer
+internal sealed class FrameRenderer
 {
     private readonly GL _gl;
-    private readonly StageTarget _target;
     private readonly Atlas _atlas;
-    private readonly MeshPass _meshes;
-    private readonly SpherePass _spheres;
-    private readonly FlatPass _flats;
+    private readonly QuadBatch _quads;
     private readonly UiPass _ui;
     private Vector2 _size;
 
-    internal FrameRenderer(GL gl)
+    // The loading screen has no stage, and does not wait for its shaders and buffers.
+    private StageRenderer? _stage;
+
+    public FrameRenderer(GL gl)
     {
         _gl = gl;
-        _target = new StageTarget(gl);
         _atlas = new Atlas(gl);
-        _meshes = new MeshPass(gl);
-        _spheres = new SpherePass(gl);
-        var quads = new QuadBatch(gl, _atlas);
-        _flats = new FlatPass(_atlas, quads);
-        _ui = new UiPass(_atlas, quads);
-
+        _quads = new QuadBatch(gl, _atlas);
+        _ui = new UiPass(_atlas, _quads);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.FrontFace(FrontFaceDirection.CW);
     }
@@ -34,26 +29,22 @@ public sealed class FrameRenderer
         if (viewport.Size != _size)
         {
             _size = viewport.Size;
-            _target.Resize(viewport);
             _atlas.Resize(viewport);
         }
 
-        var camera = World.Stage.Camera;
-        if (camera != null)
+        if (World.Stage.Camera is { } camera)
         {
-            _target.Begin(viewport);
-            DrawStage(new StageView(camera, viewport));
+            _stage ??= new StageRenderer(_gl, _atlas, _quads);
+            _stage.Draw(camera, viewport);
+            BeginWindow(viewport);
+            _stage.Show(camera, viewport);
+        }
+        else
+        {
+            BeginWindow(viewport);
         }
 
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        _gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
-        _gl.ClearColor(Theme.Ink.R, Theme.Ink.G, Theme.Ink.B, 1);
-        _gl.Clear(ClearBufferMask.ColorBufferBit);
-        if (camera != null)
-        {
-            _target.Show(viewport, camera);
-        }
-
+        // Pictures and tints come with their colour already multiplied by their alpha.
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         _ui.Draw(viewport);
@@ -61,48 +52,17 @@ public sealed class FrameRenderer
     }
 
     /// <summary>Forgets every picture and mesh; those still in use come back with the next frame.</summary>
-    internal void ReleaseAssets()
+    public void ReleaseAssets()
     {
         _atlas.Clear();
-        _meshes.ReleaseUnused();
+        _stage?.ReleaseMeshes();
     }
 
-    private void DrawStage(in StageView view)
+    private void BeginWindow(Viewport viewport)
     {
-        foreach (var renderer in World.Stage.Renderers)
-        {
-            switch (renderer)
-            {
-                case MeshRenderer mesh:
-                    _meshes.Add(mesh);
-                    break;
-                case SphereRenderer sphere:
-                    _spheres.Add(sphere, view);
-                    _flats.AddGlow(sphere, view);
-                    break;
-                case FlatRenderer flat:
-                    _flats.Add(flat, view);
-                    break;
-            }
-        }
-
-        // The balls go first: what they hide of the board then costs nothing to draw.
-        _gl.Enable(EnableCap.DepthTest);
-        _gl.Enable(EnableCap.Blend);
-        _target.Cover(keeping: BlendingFactor.Zero);
-        _spheres.Draw(view);
-        _gl.Disable(EnableCap.Blend);
-
-        _gl.Enable(EnableCap.CullFace);
-        _meshes.Draw(view);
-        _gl.Disable(EnableCap.CullFace);
-
-        _gl.Enable(EnableCap.Blend);
-        _target.Cover(keeping: BlendingFactor.OneMinusSrcAlpha);
-        _gl.DepthMask(false);
-        _flats.Draw(view);
-        _gl.DepthMask(true);
-        _gl.Disable(EnableCap.Blend);
-        _gl.Disable(EnableCap.DepthTest);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        _gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
+        _gl.ClearColor(Theme.Ink.R, Theme.Ink.G, Theme.Ink.B, 1);
+        _gl.Clear(ClearBufferMask.ColorBufferBit);
     }
 }

@@ -19,6 +19,7 @@ internal sealed class StageTarget
     private readonly Uniform _origin;
     private readonly Uniform _top;
     private readonly Uniform _bottom;
+    private Vector2 _size;
 
     public StageTarget(GL gl)
     {
@@ -29,23 +30,14 @@ internal sealed class StageTarget
         (_origin, _top, _bottom) = (_program.Uniform("origin"), _program.Uniform("top"), _program.Uniform("bottom"));
     }
 
-    public void Resize(Viewport viewport)
-    {
-        var (width, height) = ((uint)viewport.Width, (uint)viewport.Height);
-        _gl.BindTexture(TextureTarget.Texture2DMultisample, _color);
-        _gl.TexImage2DMultisample(TextureTarget.Texture2DMultisample, Samples, InternalFormat.Rgba8, width, height, true);
-        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _depth);
-        _gl.RenderbufferStorageMultisample(
-            RenderbufferTarget.Renderbuffer, Samples, InternalFormat.DepthComponent24, width, height);
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
-        _gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, _color, 0);
-        _gl.FramebufferRenderbuffer(
-            FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _depth);
-    }
-
     /// <summary>Sends what is drawn next to this picture, which starts out transparent.</summary>
     public void Begin(Viewport viewport)
     {
+        if (viewport.Size != _size)
+        {
+            Resize(viewport);
+        }
+
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         _gl.Viewport(0, 0, (uint)viewport.Width, (uint)viewport.Height);
         _gl.ClearColor(0, 0, 0, 1);
@@ -65,5 +57,20 @@ internal sealed class StageTarget
         _bottom.Set(Surface.Rgb(camera.BackgroundBottom));
         _gl.BindVertexArray(_vertexArray);
         _gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+    }
+
+    private void Resize(Viewport viewport)
+    {
+        _size = viewport.Size;
+        var (width, height) = ((uint)viewport.Width, (uint)viewport.Height);
+        _gl.BindTexture(TextureTarget.Texture2DMultisample, _color);
+        _gl.TexImage2DMultisample(TextureTarget.Texture2DMultisample, Samples, InternalFormat.Rgba8, width, height, true);
+        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _depth);
+        _gl.RenderbufferStorageMultisample(
+            RenderbufferTarget.Renderbuffer, Samples, InternalFormat.DepthComponent24, width, height);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+        _gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, _color, 0);
+        _gl.FramebufferRenderbuffer(
+            FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _depth);
     }
 }

@@ -85,7 +85,7 @@ public sealed unsafe class GameWindow : IDisposable
     public void Present() => SDL_GL_SwapWindow(_window);
 
     /// <summary>The window stays hidden until there is a game to show in it.</summary>
-    internal void Show()
+    public void Show()
     {
         using var icon = WindowIcon.Paint();
         var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, icon.GetPixels(), icon.RowBytes);

@@ -28,13 +28,22 @@ internal sealed class FrameHook(string name, Action<SceneComponent> call)
 
     public void Run()
     {
-        _components.RemoveAll(static component => component.IsDestroyed);
+        var hasDead = false;
         foreach (var component in _components)
         {
             if (component.IsRunning)
             {
                 Log.Guard(component, call);
             }
+            else
+            {
+                hasDead |= component.IsDestroyed;
+            }
+        }
+
+        if (hasDead)
+        {
+            _components.RemoveAll(static component => component.IsDestroyed);
         }
     }
 }

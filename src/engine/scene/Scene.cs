@@ -10,6 +10,7 @@ public sealed class Scene
     private readonly Queue<SceneComponent> _starting = [];
     private readonly Queue<SceneComponent> _startingLast = [];
     private readonly FrameHook _frameHook = new(nameof(SceneComponent.OnFrame), static each => each.OnFrame());
+    private readonly FrameHook _lateHook = new(nameof(SceneComponent.OnLateFrame), static each => each.OnLateFrame());
     private readonly FrameHook _overlayHook =
         new(nameof(SceneComponent.OnOverlayDraw), static each => each.OnOverlayDraw());
 
@@ -113,12 +114,15 @@ public sealed class Scene
 
             component.IsStarted = true;
             _frameHook.Enlist(component);
+            _lateHook.Enlist(component);
             _overlayHook.Enlist(component);
             Log.Guard(component, static starting => starting.OnStarted());
         }
     }
 
     internal void RunFrameHooks() => _frameHook.Run();
+
+    internal void RunLateHooks() => _lateHook.Run();
 
     internal void RunOverlayHooks() => _overlayHook.Run();
 

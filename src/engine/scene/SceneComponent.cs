@@ -115,6 +115,11 @@ public abstract class SceneComponent : SceneElement
     {
     }
 
+    /// <summary>Each frame, once all else has moved: for art that keeps up with something.</summary>
+    protected internal virtual void OnLateFrame()
+    {
+    }
+
     /// <summary>Last of all in each frame, to draw on the <see cref="World.Overlay"/>.</summary>
     protected internal virtual void OnOverlayDraw()
     {

@@ -9,6 +9,7 @@ public sealed partial class Ball
 
     private Vector3 _targetPosition;
     private Vector3 _moveVector;
+    private Vector3? _lastSpotWithFloor;
     private float _currentSpeed;
 
     /// <summary>The length of this frame's step.</summary>
@@ -129,9 +130,18 @@ public sealed partial class Ball
 
     private void CheckIsOnTheFloor()
     {
+        if (BallState != BallState.Stand && !BallState.IsRollingFreely())
+        {
+            return;
+        }
+
+        // Tiles never move, so a ball that stands still has no need to look again.
         var underfoot = Owner.Position - Vector3.UnitY * Owner.LocalScale.X;
-        if ((BallState == BallState.Stand || BallState.IsRollingFreely()) &&
-            !World.Physics.CheckSphere(underfoot, checkFloorRadius, floorMask))
+        if (underfoot == _lastSpotWithFloor || World.Physics.CheckSphere(underfoot, checkFloorRadius, floorMask))
+        {
+            _lastSpotWithFloor = underfoot;
+        }
+        else
         {
             BallFalling();
         }

@@ -3,7 +3,7 @@ using Rollhome.Puzzle;
 namespace Rollhome.App;
 
 /// <summary>Keeps a ball's arrow square to the camera and its shadow on the floor, wherever the ball goes.</summary>
-internal sealed class BallDressing : Follower
+internal sealed class BallDressing : SceneComponent
 {
     private const float ArrowGap = 0.02f;
     private const float ShadowHeight = BoardSizes.ElementHeight + 0.01f;
@@ -22,7 +22,7 @@ internal sealed class BallDressing : Follower
     private Vector3 _position;
     private Quaternion _rotation;
 
-    protected override void Follow()
+    protected override void OnLateFrame()
     {
         var (position, rotation) = (ball.BallMesh.Position, Owner.Rotation);
         if (position == _position && rotation == _rotation)
