@@ -13,7 +13,7 @@ public sealed class DesktopGame : IDisposable
     public DesktopGame(GameWindow window, WorldOptions options)
     {
         Window = window;
-        _renderer = new FrameRenderer(window.Gl);
+        _renderer = new FrameRenderer(window.Gl, window.Viewport);
         _world = new World(options);
         _events = new WindowEvents(window);
         World.Scene.AssetReleaseRequested += _renderer.ReleaseAssets;

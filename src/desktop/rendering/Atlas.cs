@@ -30,14 +30,16 @@ internal sealed unsafe class Atlas
     private readonly Dictionary<TextRequest, Picture> _texts = [];
     private readonly HashSet<Type> _unpainted = [];
     private ShelfPacker _packer = new(0);
+    private Vector2 _viewportSize;
 
-    public Atlas(GL gl)
+    public Atlas(GL gl, Viewport viewport)
     {
         _gl = gl;
         _texture = gl.GenTexture();
         Bind();
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
+        Suit(viewport);
     }
 
     /// <summary>The pictures handed out so far are about to be painted over.</summary>
@@ -56,9 +58,15 @@ internal sealed unsafe class Atlas
 
     public void Bind() => _gl.BindTexture(TextureTarget.Texture2D, _texture);
 
-    /// <summary>Starts again with room for several screenfuls.</summary>
-    public void Resize(Viewport viewport)
+    /// <summary>When the viewport has changed its size, starts again with room for several screenfuls.</summary>
+    public void Suit(Viewport viewport)
     {
+        if (viewport.Size == _viewportSize)
+        {
+            return;
+        }
+
+        _viewportSize = viewport.Size;
         var wanted = Math.Max(SmallestSide, BitOperations.RoundUpToPowerOf2((uint)viewport.Height * 3 / 2));
         var side = Math.Min(wanted, (uint)_gl.GetInteger(GetPName.MaxTextureSize));
         if (side != _packer.Side)

@@ -9,15 +9,14 @@ internal sealed class FrameRenderer
     private readonly Atlas _atlas;
     private readonly QuadBatch _quads;
     private readonly UiPass _ui;
-    private Vector2 _size;
 
     // The loading screen has no stage, and does not wait for its shaders and buffers.
     private StageRenderer? _stage;
 
-    public FrameRenderer(GL gl)
+    public FrameRenderer(GL gl, Viewport viewport)
     {
         _gl = gl;
-        _atlas = new Atlas(gl);
+        _atlas = new Atlas(gl, viewport);
         _quads = new QuadBatch(gl, _atlas);
         _ui = new UiPass(_atlas, _quads);
         gl.DepthFunc(DepthFunction.Lequal);
@@ -26,12 +25,7 @@ internal sealed class FrameRenderer
 
     public void Draw(Viewport viewport)
     {
-        if (viewport.Size != _size)
-        {
-            _size = viewport.Size;
-            _atlas.Resize(viewport);
-        }
-
+        _atlas.Suit(viewport);
         if (World.Stage.Camera is { } camera)
         {
             _stage ??= new StageRenderer(_gl, _atlas, _quads);
