@@ -117,6 +117,25 @@ public sealed class MachineTests : StackYard
         Assert.Equal([item], second.Landed);
     }
 
+    [Fact]
+    public void An_item_used_up_in_the_air_never_lands_and_stays_where_it_is_dropped_next()
+    {
+        var (porter, machine) = (AddPorter(), AddMachine(capacity: 1));
+        var item = Drop(Gold);
+
+        // Slow enough to be under way still when the machine takes the item.
+        item.playerStackSettings[0].jumpDuration = 1;
+        Game.Step();
+        porter.StandAt(MachineX);
+        Game.RunUntil(() => machine.Held == 1);
+        machine.GetStack()!.PushPool();
+
+        Assert.Same(item, Drop(Gold, x: 5));
+        Game.RunFor(2);
+        Assert.Equal(new Vector3(5, 0, 0), item.Owner.Position);
+        Assert.Empty(machine.Landed);
+    }
+
     private static Machine AddMachine(int capacity, float x = MachineX) => Place(x, new Machine
     {
         hitObjectLayerMask = LayerMask.Everything,

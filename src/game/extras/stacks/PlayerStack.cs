@@ -21,6 +21,8 @@ public class PlayerStack : SingleInteractable<StackInteractComponent>, IPoolMemb
 
     public PlayerStackSettings[] playerStackSettings = [];
 
+    // More than one when a machine takes the item before it has landed on the actor.
+    private readonly List<Tween> _jumps = [];
     private PlayerStackSettings? _currentSetting;
     private SceneObject _transform = null!;
     private Tween? _moveTweener;
@@ -71,6 +73,9 @@ public class PlayerStack : SingleInteractable<StackInteractComponent>, IPoolMemb
     public void OnEnterPool()
     {
         KillTweens();
+
+        // A jump that went on would drag the item away from wherever it is put next.
+        _jumps.ForEach(static jump => jump.Kill());
         Interact = null;
         _currentSetting = null;
     }
@@ -109,7 +114,11 @@ public class PlayerStack : SingleInteractable<StackInteractComponent>, IPoolMemb
 
         KillTweens();
         collideCollider.Enabled = false;
-        _currentSetting?.StackThrow(_transform, targetTransform);
+        _jumps.RemoveAll(static jump => !jump.IsPlaying);
+        if (_currentSetting != null)
+        {
+            _jumps.Add(_currentSetting.StackThrow(_transform, targetTransform));
+        }
     }
 
     public Tween MoveInLine(float yPosition) =>

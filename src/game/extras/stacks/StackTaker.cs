@@ -16,13 +16,15 @@ public abstract class StackTaker : MultipleInteractable<StackInteractComponent>
 {
     private const float RoutineStartConstDelay = 0.2f;
 
+    /// <summary>Which of an actor's managers it takes from.</summary>
+    public StackGeneralType _stackGeneralType;
+
     /// <summary>What <see cref="SetTakerActive"/> was last given.</summary>
     public bool IsStackTakerActive;
 
     private readonly List<ManagerRoutine> _tankFillRoutines = [];
     private Collider _collider = null!;
     private float _delayTakingStackFromUser;
-    private StackGeneralType _stackGeneralType;
 
     protected override void OnCreated() => _collider = Owner.Require<Collider>();
 
