@@ -10,13 +10,14 @@ internal static class LevelScene
     public static SceneObject[] Build(GameContent content)
     {
         var materials = new BoardMaterials();
+        var camera = CameraWiring.MainCamera();
 
         // Each is looked for by the next as that is created: the camera by the hub, and the hub by the screens.
         return
         [
-            CameraWiring.MainCamera(),
+            camera,
             HubWiring.Build(content, materials),
-            ScreensWiring.Build(content, materials),
+            ScreensWiring.Build(content, materials, camera.Require<Camera>()),
             Hands.Cursor(),
         ];
     }

@@ -18,8 +18,8 @@ internal static class CoinFlight
 
     public static SimplePoolObjects Pool() => new(new Template<MoneyUI>(PooledCoin)) { initSpawnCount = CoinCount };
 
-    /// <param name="around">The middle of the burst, from the middle of the screen.</param>
-    public static SceneObject Build(Vector2 around)
+    /// <summary>The burst is <paramref name="around"/> a point given from the middle of the screen.</summary>
+    public static SceneObject Build(Camera camera, Vector2 around)
     {
         UiRect[] points = [.. Enumerable.Range(0, CoinCount).Select(index => StartPoint(around, index))];
         return Layer("Coin flight", UiLayer.Coins).With(points).With(new CurrencySpawner
@@ -28,6 +28,7 @@ internal static class CoinFlight
             spawnCount = CoinCount,
             spawnStartDelay = 0.18f,
             waitBeforeGo = 0.03f,
+            _mainCam = camera,
         });
     }
 

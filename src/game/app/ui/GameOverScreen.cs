@@ -12,7 +12,7 @@ internal static class GameOverScreen
 
     private static Vector2 ButtonSize => new(620, 160);
 
-    public static GameOverUIController Build()
+    public static GameOverUIController Build(PopUpController popUps)
     {
         var playAgain = ConfigurableButton().At(0, -260);
         var root = Layer("Game over", UiLayer.GameOver);
@@ -30,6 +30,7 @@ internal static class GameOverScreen
             state = GameStates.GAMEOVER,
             panelControllerBase = panel,
             playAgainButton = playAgain,
+            popUpController = popUps,
         });
     }
 

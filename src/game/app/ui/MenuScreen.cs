@@ -109,8 +109,8 @@ internal static class MenuScreen
             button,
             new FooterMenu
             {
-                MenuType = type,
-                MenuButton = button,
+                menuType = type,
+                menuButton = button,
                 footerObjects = icon.Owner,
                 footerIcon = icon.Owner,
                 footerShadow = shadow.Owner,

@@ -5,16 +5,17 @@ namespace Rollhome.App;
 /// <summary>All that the level scene shows over the board. <see cref="UiLayer"/> says what covers what.</summary>
 internal static class ScreensWiring
 {
-    public static SceneObject Build(GameContent content, BoardMaterials materials)
+    public static SceneObject Build(GameContent content, BoardMaterials materials, Camera camera)
     {
+        var popUps = PopUpScreen.Build(content.PopUps);
         UIControllerBase[] screens =
         [
             LoadingScreen.Curtain(),
             MenuScreen.Build(content.Levels),
-            GameScreen.Build(content.Board.Boosters),
+            GameScreen.Build(content.Board.Boosters, popUps),
             LevelCompleteScreen.Build(content),
-            GameOverScreen.Build(),
-            PopUpScreen.Build(content.PopUps),
+            GameOverScreen.Build(popUps),
+            popUps,
         ];
         var alwaysOn = AlwaysOnLayer.Build(content);
 
@@ -23,7 +24,7 @@ internal static class ScreensWiring
         [
             .. screens.Select(screen => screen.Owner),
             alwaysOn.Owner,
-            CoinFlight.Build(around: WheelPanel.CoinsPlace),
+            CoinFlight.Build(camera, around: WheelPanel.CoinsPlace),
             new SceneObject("Looks").With(new ChosenLooks { catalogue = content.Shop, materials = materials }),
             new SceneObject("UI manager").With(new UIManager { uiBases = screens, alwaysOnPanelController = alwaysOn }),
         ]);

@@ -126,10 +126,13 @@ public sealed class AlwaysOnTests
     }
 
     [Fact]
-    public void A_coin_from_the_board_pays_when_it_arrives()
+    public void A_coin_from_the_board_starts_over_its_place_and_pays_when_it_arrives()
     {
         using var game = Start();
-        game.Find<CurrencySpawner>().OnCurrencyCollectForUiMove(new SceneObject("Coin"), 25, CurrencyType.Money);
+        var coin = new SceneObject("Coin") { LocalPosition = Vector3.UnitX };
+        game.Find<CurrencySpawner>().OnCurrencyCollectForUiMove(coin, 25, CurrencyType.Money);
+        var start = World.Scene.FindAll<MoneyUI>().Single().Owner.Position.XY();
+        Assert.InRange(Vector2.Distance(Camera.Main.WorldToScreen(coin.Position).XY(), start), 0, 1);
         game.RunFor(0.3f);
         Assert.Equal(0, Money);
 

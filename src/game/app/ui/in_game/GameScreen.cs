@@ -16,7 +16,7 @@ internal static class GameScreen
 
     private static Vector2 DifficultySize => new(220, 60);
 
-    public static GameUIController Build(BoosterAttributesHolder boosters)
+    public static GameUIController Build(BoosterAttributesHolder boosters, PopUpController popUps)
     {
         var indicator = LevelIndicator();
         var restart = IconButton("Restart", IconShape.Restart)
@@ -39,7 +39,9 @@ internal static class GameScreen
             boosterUITutorial = overlay,
             LevelIndicatorController = indicator,
         });
-        root.With(new TutorialUIController { boosterUITutorial = overlay }, new StartUp(screen, arrow));
+        root.With(
+            new TutorialUIController { boosterUITutorial = overlay, popUpPanelController = popUps },
+            new StartUp(screen, arrow));
         return screen;
     }
 

@@ -20,8 +20,10 @@ public sealed class CurrencySpawner : SpawnerComponentWithPoolSimple<MoneyUI>
     public float waitBeforeSpawn = 0.01f;
     public float waitBeforeGo = 0.05f;
 
+    /// <summary>Tells where a point of the board is on the screen.</summary>
+    public required Camera _mainCam;
+
     private readonly List<MoneyUI> _moneyUIs = [];
-    private Camera? _mainCam;
     private Vector3 _fromPos;
 
     private Vector2 Target => UIManager.Instance.GetAlwaysOnPanelController().AlwaysOnUIController
@@ -106,7 +108,6 @@ public sealed class CurrencySpawner : SpawnerComponentWithPoolSimple<MoneyUI>
     private void BeginFlightFrom(Vector3 worldPoint)
     {
         _moneyUIs.Clear();
-        _mainCam ??= Camera.Main;
         _fromPos = _mainCam.WorldToScreen(worldPoint);
     }
 

@@ -29,15 +29,18 @@ public sealed class FooterMenu : SceneComponent
     public Sequence? closeSequence;
     public Sprite? originalSelectedBackgroundSprite;
 
-    public FooterMenuType MenuType { get; set; }
-    public required UiButton MenuButton { get; set; }
-    public SceneObject FooterTransform => Owner;
+    public FooterMenuType menuType { get; set; }
+    public required UiButton menuButton { get; set; }
+    public SceneObject footerTransform { get; private set; } = null!;
 
     public void Init()
     {
         orginalFooterScale = Owner.LocalScale.XY();
         orginalFooterIconScale = footerIcon.LocalScale.XY();
+        footerTransform = Owner;
         originalSelectedBackgroundSprite = backgroundImage.Sprite;
+        openSequence = Owner.Sequence();
+        closeSequence = Owner.Sequence();
         ShowChosen(false);
     }
 

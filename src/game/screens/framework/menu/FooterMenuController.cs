@@ -23,8 +23,8 @@ public sealed class FooterMenuController : SceneComponent
         foreach (var menu in footerMenulist)
         {
             menu.Init();
-            menu.MenuButton.Clicked.Add(() => MenuSelectedClilked(menu));
-            if (menu.MenuType == FooterMenuType.Dashboard)
+            menu.menuButton.Clicked.Add(() => MenuSelectedClilked(menu));
+            if (menu.menuType == FooterMenuType.Dashboard)
             {
                 MenuSelectedClilked(menu);
             }
@@ -35,7 +35,7 @@ public sealed class FooterMenuController : SceneComponent
     {
         selectedMenu?.CloseFooterMenu();
         selectedMenu = menu;
-        menu.FooterTransform.MakeLastChild();
+        menu.footerTransform.MakeLastChild();
         menu.OpenFooterMenu();
     }
 }

@@ -11,6 +11,9 @@ public sealed class LevelBubblesController : SceneComponent
     public LevelBubbleDifficulty[] levelBubbleDifficulties = [];
     public required UiText playButtonDifficultyText;
 
+    /// <summary>For a scene that animates the path; the controller starts none.</summary>
+    public Tween? _tween;
+
     private List<LevelBubble> _bubbles = [];
 
     public IReadOnlyList<LevelBubble> Bubbles => _bubbles;

@@ -43,6 +43,7 @@ public sealed class DirectShopLayer : ShopLayerBase
         }
     }
 
+    /// <summary>Only an owned item: nothing here switches off the select button of a locked tile.</summary>
     public void Select()
     {
         if (CurrentAttribute.IsOwned())

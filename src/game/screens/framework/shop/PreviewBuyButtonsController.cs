@@ -60,7 +60,7 @@ public sealed class PreviewBuyButtonsController : RewardButtonBase
     {
         if (item.IsOwned())
         {
-            if (!item.IsActive())
+            if (!IsActiveLayer(item))
             {
                 SetActiveButton(selectButton.Owner, true);
                 ShowOffers(false);
@@ -77,6 +77,8 @@ public sealed class PreviewBuyButtonsController : RewardButtonBase
             ShowOffers(true);
         }
     }
+
+    private static bool IsActiveLayer(ShopLayerAttribute item) => item.IsActive();
 
     private void ShowOffers(bool on)
     {

@@ -59,6 +59,7 @@ public abstract class ShopLayerBase : SceneComponent
     {
         if (CurrentAttribute.IsOwned())
         {
+            // An item just won on the reward bar must not go on looking locked.
             rewardOnlyLockParent.ActiveSelf = requiredLvlLockParent.ActiveSelf = false;
             OnIsBought();
             CheckIsActive();

@@ -47,8 +47,7 @@ public sealed class BoosterUI : SceneComponent
         ObjectOpened = LevelsData.GetLevelNumber() >= Attribute.LevelOpened;
         TutorialAvailable = ObjectOpened && Attribute.IsTutorialActive;
         SetBlurEffect(IsAvailable);
-        SetUsageChangesParameters();
-        CheckTheLevel();
+        SetParameters();
     }
 
     public void SetBlurEffect(bool isAvailable)
@@ -80,23 +79,36 @@ public sealed class BoosterUI : SceneComponent
 
     public void SetUsageChangesParameters()
     {
+        usageNumberText.Text = HaveEnoughBoosterUsage() ? $"{Attribute.UsageCount}" : "+";
+        ControlToggleAnyUsage();
+    }
+
+    public void CheckTheLevel() => ControlLockParameters(isLocked: !ObjectOpened);
+
+    private void SetParameters()
+    {
+        SetUsageChangesParameters();
+        CheckTheLevel();
+    }
+
+    private void ControlToggleAnyUsage()
+    {
         var hasUses = HaveEnoughBoosterUsage();
-        usageNumberText.Text = hasUses ? $"{Attribute.UsageCount}" : "+";
         usageNumberText.Owner.ActiveSelf = ObjectOpened;
         usageNumberText.Owner.Parent!.ActiveSelf = ObjectOpened && hasUses;
         CommercialState.ActiveSelf = ObjectOpened && !hasUses;
     }
 
-    public void CheckTheLevel()
+    private void ControlLockParameters(bool isLocked)
     {
-        if (!ObjectOpened)
+        if (isLocked)
         {
             lockText.Text = UIHelper.GetLevelText(Attribute.LevelOpened);
         }
 
-        BoosterButtonInteractable(ObjectOpened);
-        openState.ActiveSelf = ObjectOpened;
-        lockState.ActiveSelf = !ObjectOpened;
+        BoosterButtonInteractable(!isLocked);
+        openState.ActiveSelf = !isLocked;
+        lockState.ActiveSelf = isLocked;
     }
 
     private void BoosterButtonInteractable(bool isInteractable) =>

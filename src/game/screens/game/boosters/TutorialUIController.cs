@@ -12,7 +12,7 @@ public enum TutorialType
 /// <summary>Where the booster bar asks for a tutorial, and where the tutorial pop-up finds the overlay.</summary>
 public sealed class TutorialUIController : SingletonComponent<TutorialUIController>
 {
-    public PopUpController? popUpPanelController;
+    public required PopUpController popUpPanelController;
 
     public required BoosterUITutorial boosterUITutorial { get; init; }
 

@@ -6,7 +6,7 @@ namespace Rollhome.Screens;
 public sealed class GameOverUIController : UIControllerBase
 {
     public required ButtonUI playAgainButton;
-    public PopUpController? popUpController;
+    public required PopUpController popUpController;
     public ButtonUI? continueButton;
 
     public override void OnState() => OpenPlayAgainButton();

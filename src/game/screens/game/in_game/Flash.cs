@@ -18,17 +18,21 @@ public sealed class Flash : SingletonComponent<Flash>
         if (IsInstance)
         {
             body.Owner.ActiveSelf = false;
-            GameManager.OnBeforeLevelLoad += FlashFadeOut;
-            LevelController.OnLevelLoaded += FlashFadeIn;
+            GameManager.OnBeforeLevelLoad += OnBeforeLevelLoad;
+            LevelController.OnLevelLoaded += OnLevelLoaded;
         }
     }
 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        GameManager.OnBeforeLevelLoad -= FlashFadeOut;
-        LevelController.OnLevelLoaded -= FlashFadeIn;
+        GameManager.OnBeforeLevelLoad -= OnBeforeLevelLoad;
+        LevelController.OnLevelLoaded -= OnLevelLoaded;
     }
+
+    private void OnBeforeLevelLoad() => FlashFadeOut();
+
+    private void OnLevelLoaded() => FlashFadeIn();
 
     private void FlashFadeOut()
     {

@@ -77,7 +77,8 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
         if (_itemsDataRewarded.Length > 0)
         {
             ShowFill(SavedFill);
-            Select(Math.Clamp(SavedItem, 0, _itemsDataRewarded.Length - 1));
+            _selectedItem = Math.Clamp(SavedItem, 0, _itemsDataRewarded.Length - 1);
+            ShowItem(SelectedItem);
         }
     }
 
@@ -134,20 +135,32 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
 
     private void CheckNewItem()
     {
-        if (fillImage.FillAmount < NearlyFull || !HasItemToWin)
+        if (fillImage.FillAmount < NearlyFull || GetItemData() is not { } next)
         {
             return;
         }
 
-        do
-        {
-            Select((_selectedItem + 1) % _itemsDataRewarded.Length);
-        }
-        while (SelectedItem.IsOwned());
-
+        ShowItem(next);
         ShowFill(0);
         SavedFill = 0;
         SavedItem = _selectedItem;
+    }
+
+    /// <summary>Moves on to the next item that is not owned, starting over after the last; none if all are.</summary>
+    private ShopLayerAttribute? GetItemData()
+    {
+        if (!HasItemToWin)
+        {
+            return null;
+        }
+
+        do
+        {
+            _selectedItem = (_selectedItem + 1) % _itemsDataRewarded.Length;
+        }
+        while (SelectedItem.IsOwned());
+
+        return SelectedItem;
     }
 
     private void StartRewardAction(Action onFilled)
@@ -187,11 +200,7 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
         });
     }
 
-    private void Select(int index)
-    {
-        _selectedItem = index;
-        fillImage.Sprite = referanceImage.Sprite = SelectedItem.identityImage;
-    }
+    private void ShowItem(ShopLayerAttribute item) => fillImage.Sprite = referanceImage.Sprite = item.identityImage;
 
     private void ShowFill(float fill)
     {

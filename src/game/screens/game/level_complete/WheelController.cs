@@ -49,6 +49,7 @@ public sealed class WheelController : LevelCompleteStateBase
             .OnUpdate(FollowArrow);
     }
 
+    /// <summary>Also ends the endless swing of a wheel that is closed unclaimed.</summary>
     public override void Close()
     {
         base.Close();
