@@ -76,7 +76,8 @@ public sealed class SoundTests : IDisposable
     private static AudioSource SourceOf(AudioClip clip) =>
         World.Scene.Add(new SceneObject("Sound").With(new AudioSource(clip))).Require<AudioSource>();
 
-    private static float SteepestStep(float[] samples) => samples.Zip(samples.Skip(1), (a, b) => MathF.Abs(a - b)).Max();
+    private static float SteepestStep(float[] samples) =>
+        samples.Zip(samples.Skip(1), (a, b) => MathF.Abs(a - b)).Max();
 
     private float[] Listen(float seconds)
     {

@@ -66,7 +66,8 @@ internal sealed class VirtualDisplay : IDisposable
     {
         const int ClientMessage = 33, WordFormat = 32, EventWords = 24;
         var (display, window) = (XOpenDisplay(Name), nint.Parse(GameWindow));
-        var (protocols, delete) = (XInternAtom(display, "WM_PROTOCOLS", 0), XInternAtom(display, "WM_DELETE_WINDOW", 0));
+        var protocols = XInternAtom(display, "WM_PROTOCOLS", 0);
+        var delete = XInternAtom(display, "WM_DELETE_WINDOW", 0);
         nint[] message = [ClientMessage, 0, 0, display, window, protocols, WordFormat, delete];
         Array.Resize(ref message, EventWords);
         Assert.NotEqual(0, XSendEvent(display, window, 0, 0, message));

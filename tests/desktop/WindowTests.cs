@@ -32,8 +32,8 @@ public class WindowTests
         Assert.DoesNotContain(game.Log, line => line.StartsWith("error: ", StringComparison.Ordinal));
         Assert.Equal(2, (int?)JsonNode.Parse(game.ReadFile("preferences.json"))?["Level"]);
         Assert.Contains("Level1:LevelFinishTime_Complete", game.ReadFile("analytics.log"));
-        var heard = MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(Path.Combine(game.Folder, "heard.raw"))).ToArray();
-        Assert.InRange(heard.Max(), 0.1f, 0.95f);
+        var heard = MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(Path.Combine(game.Folder, "heard.raw")));
+        Assert.InRange(heard.ToArray().Max(), 0.1f, 0.95f);
     }
 
     [WindowFact]

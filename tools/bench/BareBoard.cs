@@ -1,6 +1,8 @@
 namespace Rollhome.Bench;
 
-/// <summary>The yardstick: one plain lit box for each tile and one sphere mesh for each ball, and nothing else.</summary>
+/// <summary>
+/// The yardstick: one plain lit box for each tile and one sphere mesh for each ball, and nothing else.
+/// </summary>
 internal static class BareBoard
 {
     private const int SphereRings = 12;
@@ -19,11 +21,13 @@ internal static class BareBoard
 
         foreach (var ball in plan.Balls)
         {
-            Add(sphere, ball.Cell.Position + Vector3.UnitY * BoardSizes.BallRadius, new Vector3(BoardSizes.BallDiameter));
+            var middle = ball.Cell.Position + Vector3.UnitY * BoardSizes.BallRadius;
+            Add(sphere, middle, new Vector3(BoardSizes.BallDiameter));
         }
 
         void Add(Mesh mesh, Vector3 position, Vector3 size) => World.Scene.Add(
-            new SceneObject("Piece") { LocalPosition = position, LocalScale = size }.With(new MeshRenderer(mesh, material)));
+            new SceneObject("Piece") { LocalPosition = position, LocalScale = size }
+                .With(new MeshRenderer(mesh, material)));
     }
 
     private static Mesh Box()

@@ -7,18 +7,22 @@ internal sealed record BenchLevel(GameContent Shipped, LevelPlan Plan, int Numbe
 
     public static BenchLevel Largest(GameContent content)
     {
-        var (index, plan) = content.Levels.Plans.Index().MaxBy(level => level.Item.Tiles.Count + level.Item.Balls.Count);
+        var (index, plan) = content.Levels.Plans.Index()
+            .MaxBy(level => level.Item.Tiles.Count + level.Item.Balls.Count);
         return new BenchLevel(content, plan with { Tutorials = [] }, index + 1);
     }
 
     /// <summary>Without the opening flight, so that the camera stays where it shows everything.</summary>
     public BenchLevel WholeBoard() => this with { Plan = Plan with { FocusBall = null } };
 
-    /// <summary>Copies of the board, side by side and apart. Each tap of the solution is made on all of them in turn.</summary>
+    /// <summary>
+    /// Copies of the board, side by side and apart. Each tap of the solution is made on all of them in turn.
+    /// </summary>
     public BenchLevel Repeated(int across, int down)
     {
         const int Gap = 3;
-        var (width, depth) = (Plan.Tiles.Max(tile => tile.Cell.Column) + Gap, Plan.Tiles.Max(tile => tile.Cell.Row) + Gap);
+        var width = Plan.Tiles.Max(tile => tile.Cell.Column) + Gap;
+        var depth = Plan.Tiles.Max(tile => tile.Cell.Row) + Gap;
         var corners = Enumerable.Range(0, across * down).Select(i => new Cell(i % across * width, i / across * depth));
         return this with
         {

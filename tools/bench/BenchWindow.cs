@@ -67,11 +67,14 @@ internal sealed class BenchWindow : IDisposable
         }
     }
 
-    /// <summary>Asks the driver about every name that it can have handed out, so that nothing escapes the count.</summary>
+    /// <summary>
+    /// Asks the driver about every name that it can have handed out, so that nothing escapes the count.
+    /// </summary>
     public int CountTexturesAndBuffers()
     {
         const int MostNames = 100_000;
-        return Enumerable.Range(1, MostNames).Sum(name => (Gl.IsTexture((uint)name) ? 1 : 0) + (Gl.IsBuffer((uint)name) ? 1 : 0));
+        return Enumerable.Range(1, MostNames)
+            .Sum(name => (Gl.IsTexture((uint)name) ? 1 : 0) + (Gl.IsBuffer((uint)name) ? 1 : 0));
     }
 
     public void Dispose()

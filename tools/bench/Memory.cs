@@ -31,7 +31,8 @@ internal static class Memory
         var reloads = new List<double>(ManyReloads);
         var early = ReloadUpTo(FewReloads);
         var late = ReloadUpTo(ManyReloads);
-        Benchmark.Note($"textures and buffers: {early.Objects} after {FewReloads} reloads, {late.Objects} after {ManyReloads}");
+        Benchmark.Note(
+            $"textures and buffers: {early.Objects} after {FewReloads} reloads, {late.Objects} after {ManyReloads}");
         Benchmark.Note($"resident after those reloads: {Environment.WorkingSet / BytesPerMegabyte:0} MB");
         return new MemoryCost(waiting.Average(), resident, reloads.Median(), (double)late.Heap / early.Heap);
 
@@ -46,8 +47,11 @@ internal static class Memory
         }
     }
 
-    /// <summary>Makes each tap, lets it play out and waits a second, as a player who looks for the next would.</summary>
-    private static (List<long> Rolling, List<long> Waiting) BytesOfEachFrame(BenchWindow window, Player player, int taps)
+    /// <summary>
+    /// Makes each tap, lets it play out and waits a second, as a player who looks for the next would.
+    /// </summary>
+    private static (List<long> Rolling, List<long> Waiting) BytesOfEachFrame(
+        BenchWindow window, Player player, int taps)
     {
         var (rolling, waiting) = (new List<long>(), new List<long>());
         for (var tap = 0; tap < taps && player.HasTapsLeft; tap++)

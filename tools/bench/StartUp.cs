@@ -3,7 +3,9 @@ using Rollhome.Desktop;
 
 namespace Rollhome.Bench;
 
-/// <summary>Times a new process that starts the game the way the executable does, up to its first drawn frame.</summary>
+/// <summary>
+/// Times a new process that starts the game the way the executable does, up to its first drawn frame.
+/// </summary>
 internal static class StartUp
 {
     public const string Command = "first-frame";

@@ -5,7 +5,9 @@ namespace Rollhome.Desktop;
 /// <summary>Hands each sprite to its painter.</summary>
 public static class Art
 {
-    /// <summary>Painters draw in a square of this side, y down, which is stretched to the picture's rectangle.</summary>
+    /// <summary>
+    /// Painters draw in a square of this side, y down, which is stretched to the picture's rectangle.
+    /// </summary>
     public const float Box = 100;
 
     /// <summary>False when nobody paints that kind of sprite.</summary>

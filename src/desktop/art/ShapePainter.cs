@@ -12,6 +12,7 @@ internal sealed record Halo : Sprite;
 internal static class ShapePainter
 {
     private const float Radius = Art.Box / 2;
+    private const float SolidShareOfHalo = 0.86f;
 
     public static void PaintDisc(SKCanvas canvas)
     {
@@ -21,8 +22,9 @@ internal static class ShapePainter
 
     public static void PaintHalo(SKCanvas canvas)
     {
+        SKColor[] colors = [SKColors.White, SKColors.White.WithAlpha(0)];
         using var fading = SKShader.CreateRadialGradient(
-            new SKPoint(Radius, Radius), Radius, [SKColors.White, SKColors.White.WithAlpha(0)], [0.86f, 1], SKShaderTileMode.Clamp);
+            new SKPoint(Radius, Radius), Radius, colors, [SolidShareOfHalo, 1], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = fading };
         canvas.DrawPaint(paint);
     }

@@ -36,7 +36,8 @@ internal sealed unsafe class Rumble : IDisposable
         if (_gamepad != null)
         {
             var (thud, buzz, milliseconds) = preset == HapticPreset.RigidImpact ? (0.5f, 0.8f, 70u) : (0f, 0.35f, 40u);
-            SDL_RumbleGamepad(_gamepad, (ushort)(thud * ushort.MaxValue), (ushort)(buzz * ushort.MaxValue), milliseconds);
+            SDL_RumbleGamepad(
+                _gamepad, (ushort)(thud * ushort.MaxValue), (ushort)(buzz * ushort.MaxValue), milliseconds);
         }
     }
 }

@@ -72,7 +72,8 @@ internal sealed class VoiceMixer
             {
                 var index = (int)_position;
                 _fade = Maths.MoveTowards(_fade, wanted, FadePerSample);
-                output[i] += float.Lerp(samples[index], samples[index + 1], (float)(_position - index)) * _fade * voice.Volume;
+                var sample = float.Lerp(samples[index], samples[index + 1], (float)(_position - index));
+                output[i] += sample * _fade * voice.Volume;
                 _position += voice.Pitch;
             }
         }

@@ -73,8 +73,8 @@ internal sealed unsafe class Atlas
         {
             _packer = new ShelfPacker((int)side);
             Bind();
-            _gl.TexImage2D(
-                TextureTarget.Texture2D, 0, InternalFormat.Rgba8, side, side, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+            _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, side, side, 0,
+                PixelFormat.Rgba, PixelType.UnsignedByte, null);
         }
 
         Clear();
@@ -110,7 +110,8 @@ internal sealed unsafe class Atlas
     private Picture Add(TextRequest text)
     {
         using var block = new TextBlock(text);
-        return _texts[text] = Paint(Vector2.Min(block.Size, LargestPicture), block.Paint) with { Margin = block.Margin };
+        var picture = Paint(Vector2.Min(block.Size, LargestPicture), block.Paint);
+        return _texts[text] = picture with { Margin = block.Margin };
     }
 
     private Picture Paint(Vector2 size, Action<SKCanvas> paint)

@@ -26,7 +26,8 @@ internal sealed class MeshPass
         var owner = renderer.Owner;
         for (var i = 0; i < parts.Length; i++)
         {
-            parts[i].Copies.Add(new Copy(owner.Position, owner.Rotation, owner.Scale, new Surface(renderer.Materials[i])));
+            var surface = new Surface(renderer.Materials[i]);
+            parts[i].Copies.Add(new Copy(owner.Position, owner.Rotation, owner.Scale, surface));
         }
     }
 

@@ -28,7 +28,9 @@ internal sealed class QuadBatch
         atlas.Clearing += Flush;
     }
 
-    /// <summary>Stretches a picture over the area, and leaves out its blank margins, which would cost as much as paint.</summary>
+    /// <summary>
+    /// Stretches a picture over the area, and leaves out its blank margins, which would cost as much as paint.
+    /// </summary>
     public void Add(in Placement place, Rect area, in Picture picture, Color tint) =>
         Add(place, area.Part(picture.Painted), picture.Source.Part(picture.Painted), tint);
 

@@ -17,7 +17,7 @@ internal sealed class ShaderProgram
         gl.LinkProgram(_program);
         if (gl.GetProgram(_program, ProgramPropertyARB.LinkStatus) == 0)
         {
-            throw new DisplayException($"The graphics driver refused the {name} shaders: {gl.GetProgramInfoLog(_program)}");
+            throw new DisplayException($"The graphics driver refused {name}: {gl.GetProgramInfoLog(_program)}");
         }
     }
 

@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Rollhome.Desktop;
 
-/// <summary>Draws the 3-D side of a frame into a picture of its own, and lays that over the camera's background.</summary>
+/// <summary>
+/// Draws the 3-D side of a frame into a picture of its own, and lays that over the camera's background.
+/// </summary>
 internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
 {
     private readonly StageTarget _target = new(gl);

@@ -48,7 +48,9 @@ internal sealed class StageTarget
     public void Cover(BlendingFactor keeping) =>
         _gl.BlendFuncSeparate(BlendingFactor.One, keeping, BlendingFactor.Zero, keeping);
 
-    /// <summary>Averages the samples and lays them over the camera's background, in one pass over the viewport.</summary>
+    /// <summary>
+    /// Averages the samples and lays them over the camera's background, in one pass over the viewport.
+    /// </summary>
     public void Show(Viewport viewport, Camera camera)
     {
         _program.Use();
@@ -64,13 +66,14 @@ internal sealed class StageTarget
         _size = viewport.Size;
         var (width, height) = ((uint)viewport.Width, (uint)viewport.Height);
         _gl.BindTexture(TextureTarget.Texture2DMultisample, _color);
-        _gl.TexImage2DMultisample(TextureTarget.Texture2DMultisample, Samples, InternalFormat.Rgba8, width, height, true);
+        _gl.TexImage2DMultisample(
+            TextureTarget.Texture2DMultisample, Samples, InternalFormat.Rgba8, width, height, true);
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _depth);
         _gl.RenderbufferStorageMultisample(
             RenderbufferTarget.Renderbuffer, Samples, InternalFormat.DepthComponent24, width, height);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         _gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, _color, 0);
-        _gl.FramebufferRenderbuffer(
-            FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _depth);
+        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment,
+            RenderbufferTarget.Renderbuffer, _depth);
     }
 }

@@ -28,7 +28,7 @@ internal sealed class TextBlock : IDisposable
         while (true)
         {
             _lines = BreakLines();
-            _width = _lines.Max(line => _font.MeasureText(line));
+            _width = MathF.Max(1, _lines.Max(line => _font.MeasureText(line)));
             var fit = MathF.Min(request.Room.X / _width, request.Room.Y / Height);
             if (fit >= 1 || _font.Size <= SmallestFont)
             {

@@ -78,9 +78,8 @@ internal sealed class UiPass(Atlas atlas, QuadBatch quads)
         // An odd width gives the disc a middle pixel that is wholly covered.
         var disc = atlas.Disc(2 * MathF.Floor(radius * density) + 1);
         var source = disc.Source.Grown(disc.Source.Size / disc.Size);
-        var fringe = 2 * radius / disc.Size.X;
-        ReadOnlySpan<Vector2> cuts =
-            [min - new Vector2(fringe), min + new Vector2(radius), max - new Vector2(radius), max + new Vector2(fringe)];
+        var (corner, fringe) = (new Vector2(radius), 2 * radius * Vector2.One / disc.Size);
+        ReadOnlySpan<Vector2> cuts = [min - fringe, min + corner, max - corner, max + fringe];
         ReadOnlySpan<Vector2> sourceCuts = [source.Min, source.Center, source.Center, source.Max];
         for (var row = 0; row < 3; row++)
         {

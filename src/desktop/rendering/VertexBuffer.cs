@@ -22,7 +22,8 @@ internal sealed unsafe class VertexBuffer<T> : IDisposable where T : unmanaged
         foreach (var floats in fields)
         {
             gl.EnableVertexAttribArray(location);
-            gl.VertexAttribPointer(location, floats, VertexAttribPointerType.Float, false, (uint)sizeof(T), (void*)offset);
+            gl.VertexAttribPointer(
+                location, floats, VertexAttribPointerType.Float, false, (uint)sizeof(T), (void*)offset);
             gl.VertexAttribDivisor(location, perInstance ? 1u : 0);
             (location, offset) = (location + 1, offset + floats * sizeof(float));
         }

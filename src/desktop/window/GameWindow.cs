@@ -7,7 +7,9 @@ namespace Rollhome.Desktop;
 /// <summary>This machine cannot show the game. The message is one line for the player.</summary>
 public sealed class DisplayException(string message) : Exception(message);
 
-/// <summary>The native window and its OpenGL context. Closing it frees everything that was made in that context.</summary>
+/// <summary>
+/// The native window and its OpenGL context. Closing it frees everything that was made in that context.
+/// </summary>
 public sealed unsafe class GameWindow : IDisposable
 {
     private const int UsualHeight = 960;
@@ -88,7 +90,8 @@ public sealed unsafe class GameWindow : IDisposable
     public void Show()
     {
         using var icon = WindowIcon.Paint();
-        var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, icon.GetPixels(), icon.RowBytes);
+        var surface = SDL_CreateSurfaceFrom(
+            icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, icon.GetPixels(), icon.RowBytes);
         SDL_SetWindowIcon(_window, surface);
         SDL_DestroySurface(surface);
         SDL_ShowWindow(_window);

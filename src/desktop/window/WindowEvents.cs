@@ -65,11 +65,13 @@ internal sealed unsafe class WindowEvents
             case SDL_EventType.SDL_EVENT_FINGER_CANCELED:
                 SendFinger(happened.tfinger, TouchPhase.Cancelled);
                 break;
-            case SDL_EventType.SDL_EVENT_KEY_DOWN when happened.key.key == SDL_Keycode.SDLK_SPACE && !happened.key.repeat:
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when IsSpace(happened.key):
                 input.SendKeyDown(Key.Space);
                 break;
         }
     }
+
+    private static bool IsSpace(in SDL_KeyboardEvent key) => key.key == SDL_Keycode.SDLK_SPACE && !key.repeat;
 
     private void SendFinger(in SDL_TouchFingerEvent finger, TouchPhase phase)
     {
