@@ -14,7 +14,7 @@ internal static class BallPiece
     public static Ball Build(BallPlan plan, BoardMaterials materials)
     {
         var body = new SceneObject("Body");
-        var outline = new OutlineEffect { Color = Theme.Gold, ProfileGlowWidth = 0.16f };
+        var outline = new OutlineEffect { Color = Theme.Gold, ProfileGlowWidth = 0.24f };
         var skin = body.Add(new SphereRenderer(materials.Ball) { Outline = outline });
 
         // The white halo keeps the arrow readable on any look and through the red and green flashes.
