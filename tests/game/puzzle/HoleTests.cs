@@ -75,6 +75,23 @@ public sealed class HoleTests
     }
 
     [Fact]
+    public void A_full_hole_keeps_its_ball_while_another_rolls_over_it()
+    {
+        using var game = Play("^ > > O . O");
+        var (inside, passing, hole) = (game.BallAt(2, 0), game.BallAt(1, 0), game.HoleAt(3, 0));
+        game.FrameTime = 0.004f;
+        game.Move(inside);
+        game.Tap(passing);
+        game.RunUntil(() => passing.Owner.Position.X > hole.GetTopPosition().X - 0.2f);
+
+        game.Move(hole);
+        AssertHolds(hole, inside);
+
+        game.Move(hole);
+        AssertRests(inside, 2, 0);
+    }
+
+    [Fact]
     public void A_shut_hole_is_rolled_over_until_a_ball_presses_its_button()
     {
         using var game = Play("> . OR O _", "> R . O ^", "_ _ ^ _ _");

@@ -75,7 +75,8 @@ public sealed class MoveBackTests
         using var game = PlayWithBoosters(">a H J", $"_ {tile} _", "va va O3a");
         var ball = game.BallAt(0, 0);
         game.Move(ball, ball);
-        game.Use(BoosterType.MoveBack);
+        game.Press(BoosterType.MoveBack);
+        game.RunUntil(() => ball.BallState != BallState.IsMovingBackByBooster);
         AssertRests(ball, 0, 0);
     }
 

@@ -63,6 +63,26 @@ public sealed class VacuumTests
     }
 
     [Fact]
+    public void A_ball_pulled_from_the_mouth_of_a_hole_that_it_was_filling_gets_its_colour_back()
+    {
+        using var game = PlayWithBoosters("> . . O2 . . <a", "^ _ _ O2a _ _ _");
+        var (first, second, hole) = (game.BallAt(0, 0), game.BallAt(6, 0), game.HoleAt(3, 1));
+        game.FrameTime = 0.004f;
+        game.Press(BoosterType.HoleVacuum);
+        game.Tap(first);
+        game.RunFor(0.2f);
+        game.Tap(second);
+        game.RunUntil(first, BallState.InHole);
+        Assert.Equal(BallState.HoleAdjustStart, second.BallState);
+        Assert.Same(second.BallRenderController.grayMaterial, second.Colour());
+
+        game.Move(hole);
+
+        AssertHolds(game.HoleAt(3, 0), first);
+        AssertHolds(hole, second);
+    }
+
+    [Fact]
     public void A_ball_that_is_just_being_lifted_out_is_pulled_back_in()
     {
         using var game = PlayWithBoosters("> . O ^");

@@ -51,7 +51,19 @@ public abstract class SpawnerBase<T> : SceneComponent
     protected abstract SceneObject AdjustValues(T spawnObject);
 
     /// <summary>Spawns all at once when the delay is 0; otherwise the first now and the rest spaced out.</summary>
-    protected void SpawnLoop(int count, float delay) => StartRoutine(SpawnInTurn(count, delay));
+    protected void SpawnLoop(int count, float delay)
+    {
+        if (delay != 0)
+        {
+            StartRoutine(SpawnInTurn(count, delay));
+            return;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            Spawn();
+        }
+    }
 
     protected SpawnPoint CurrentSpawnPoint() =>
         _spawnPoints.Length > 0
@@ -67,10 +79,7 @@ public abstract class SpawnerBase<T> : SceneComponent
         for (var i = 0; i < count; i++)
         {
             Spawn();
-            if (delay != 0)
-            {
-                yield return Wait.Seconds(delay);
-            }
+            yield return Wait.Seconds(delay);
         }
     }
 }

@@ -13,8 +13,11 @@ public sealed class BallRenderController : SceneComponent
     /// <summary>How long a ball that was hit stays red.</summary>
     public float targetMaterialDuration;
 
+    // For a colour that fades; every change of colour is instant, so play reads neither.
     public Ease lerpEase = Ease.Linear;
+    public Sequence? _currentSequence;
 
+    private Ball _ball = null!;
     private BallSettings _ballSettings = null!;
     private BallTransformHelper _ballTransformHelper = null!;
     private SimpleTimer? _targetMaterialTimer;
@@ -24,11 +27,12 @@ public sealed class BallRenderController : SceneComponent
 
     public void Init(Ball ball)
     {
+        _ball = ball;
         _ballSettings = Data.BallSettings;
-        _ballTransformHelper = ball.Owner.Require<BallTransformHelper>();
+        _ballTransformHelper = Owner.Require<BallTransformHelper>();
         _originalMaterial = ballRenderer.Material;
 
-        var heading = _ballTransformHelper.GetDirectionMaterial(Owner.Forward);
+        var heading = _ballTransformHelper.GetDirectionMaterial(_ball.Owner.Forward);
         _spriteRenderer.Material = heading.SpriteMaterial;
         _arrowRenderers.ForEach(arrow => arrow.Material = heading.ArrowMaterial);
     }

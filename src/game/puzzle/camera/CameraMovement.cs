@@ -140,6 +140,8 @@ public sealed class CameraMovement : SceneComponent
     {
         // Asked in every phase, because the touch may have begun during a shake.
         _wasOverUiElement |= touch.BeganOverUi;
+
+        // A drag on the shop or the settings must not move the board behind them.
         if (touch.Phase == TouchPhase.Moved && !touch.BeganOverUi)
         {
             _wasPanned = true;

@@ -18,10 +18,9 @@ public sealed partial class HoleBallTrigger
     /// <summary>Gives up a ball from anywhere in the stack; the others keep their slots.</summary>
     public void RemoveBallForVacuumBooster(Ball ballToRemove)
     {
-        ShowFull(false);
         Interacts.Remove(ballToRemove);
         ballToRemove.RemoveItFromHoleForVacuumBooster();
-        ShowRoom();
+        ShowRoomAfter(ballToRemove);
         HoleFloor.SetVacuumEffect(false);
     }
 

@@ -115,7 +115,7 @@ public sealed partial class HoleBallTrigger : MultipleInteractable<Ball>, ITap
         _rayAvailability = true;
         if (Interacts.Remove(ball))
         {
-            ShowRoom();
+            ShowRoomAfter(ball);
         }
     }
 
@@ -170,7 +170,7 @@ public sealed partial class HoleBallTrigger : MultipleInteractable<Ball>, ITap
     protected override void OnTriggerInteractExit(Ball ball)
     {
         _rayAvailability = true;
-        ShowRoom();
+        ShowRoomAfter(ball);
     }
 
     private void Add(Ball ball)
@@ -183,11 +183,10 @@ public sealed partial class HoleBallTrigger : MultipleInteractable<Ball>, ITap
     private void RemoveBall()
     {
         _rayAvailability = false;
-        ShowFull(false);
         _currentRemovingBall = Interacts[^1];
         _currentRemovingBall.RemoveItFromHole();
         Interacts.Remove(_currentRemovingBall);
-        ShowRoom();
+        ShowRoomAfter(_currentRemovingBall);
     }
 
     /// <summary>Whether something other than its own stack lies on top of the hole.</summary>
@@ -199,9 +198,10 @@ public sealed partial class HoleBallTrigger : MultipleInteractable<Ball>, ITap
             .Any(cover => cover.Owner.FindInParents<Ball>() is not { } ball || !Interacts.Contains(ball));
     }
 
-    /// <summary>After a ball has left the stack.</summary>
-    private void ShowRoom()
+    /// <summary>The ball has left the stack. Even one that had not sunk yet may have been greyed with it.</summary>
+    private void ShowRoomAfter(Ball ball)
     {
+        ball.BallRenderController.SetMaterial(isGray: false);
         ShowFull(false);
         SetText();
         CheckAvailability();

@@ -8,6 +8,7 @@ public sealed class HoleButtonDoor : SceneComponent, IHoleDoorLevelElement
     private HoleDoorController _holeDoorController = null!;
     private DoorController _doorController = null!;
     private HoleButton _holeButton = null!;
+    private SolidRenderer[] _buttonPartsRenderers = [];
 
     private HoleBallTrigger Hole => _holeDoorController.HoleFloor.HoleBallTrigger;
 
@@ -15,6 +16,7 @@ public sealed class HoleButtonDoor : SceneComponent, IHoleDoorLevelElement
     {
         _doorController = Owner.Require<DoorController>();
         _doorController.Init();
+        _buttonPartsRenderers = FindPartRenderers();
         _holeDoorController = holeDoorController;
         _holeButton = Owner.RequireInChildren<HoleButton>();
         _holeButton.Init(this);
@@ -29,11 +31,8 @@ public sealed class HoleButtonDoor : SceneComponent, IHoleDoorLevelElement
         _doorController.SetDoor(false);
     }
 
-    /// <summary>For level tools, with a level hub in the scene: paints the door and its button.</summary>
-    public void OnHoleButtonColorChange() => Paint(LevelController.Instance.levelDataContainer.huttonHoleData);
-
-    /// <summary>For level building: paints the door and its button in <see cref="holeButtonColor"/>.</summary>
-    public void Paint(ButtonHoleData data)
+    /// <summary>For level building, with a level hub in the scene: paints the door and its button.</summary>
+    public void OnHoleButtonColorChange()
     {
         if (holeButtonColor == HoleButtonColor.None)
         {
@@ -41,11 +40,15 @@ public sealed class HoleButtonDoor : SceneComponent, IHoleDoorLevelElement
             return;
         }
 
+        var data = LevelController.Instance.levelDataContainer.huttonHoleData;
         var materials = data.holeButtonMaterialGroups.First(group => group.color == holeButtonColor);
         Owner.RequireInChildren<HoleButton>().SetMaterial(materials.buttonMaterial);
-        foreach (var part in Owner.Require<DoorController>().DoorParts)
+        foreach (var part in FindPartRenderers())
         {
-            part.Require<SolidRenderer>().Material = materials.holeDoorMaterial;
+            part.Material = materials.holeDoorMaterial;
         }
     }
+
+    private SolidRenderer[] FindPartRenderers() =>
+        Array.ConvertAll(Owner.Require<DoorController>().DoorParts, part => part.Require<SolidRenderer>());
 }

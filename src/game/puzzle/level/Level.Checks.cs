@@ -48,17 +48,17 @@ public sealed partial class Level
         string axisName)
     {
         var backwards = BallTransformHelper.GetOppositeDirection(onwards);
-        var inOrder = balls
-            .Where(ball => HeadingOf(ball) == onwards || HeadingOf(ball) == backwards)
-            .OrderBy(ball => along(ball.Owner.Position))
-            .ToList();
         return
-            from ball in inOrder
-            let predecessor = inOrder
-                .TakeWhile(other => other != ball)
-                .LastOrDefault(other => Maths.Approximately(across(other.Owner.Position), across(ball.Owner.Position)))
-            where HeadingOf(ball) == backwards && predecessor != null && HeadingOf(predecessor) == onwards
-            select $"Bu {ball.Owner.Name} ball {axisName} ekseninde ters";
+            from ball in balls
+            group ball by balls.Find(first => AreInLine(first, ball)) into line
+            let inOrder = line
+                .Where(ball => HeadingOf(ball) == onwards || HeadingOf(ball) == backwards)
+                .OrderBy(ball => along(ball.Owner.Position))
+            from pair in inOrder.Zip(inOrder.Skip(1))
+            where HeadingOf(pair.First) == onwards && HeadingOf(pair.Second) == backwards
+            select $"Bu {pair.Second.Owner.Name} ball {axisName} ekseninde ters";
+
+        bool AreInLine(Ball a, Ball b) => Maths.Approximately(across(a.Owner.Position), across(b.Owner.Position));
     }
 
     private static GeneralDirection HeadingOf(Ball ball) =>

@@ -14,7 +14,10 @@ public sealed class TutorialHandController : SceneComponent
     public required UiGroup body;
     public float handScaleUpTime = 0.4f;
     public float handScaleDownTime = 0.3f;
+
+    // For a hand that shrinks away; this one only fades, so play reads neither.
     public float handCloseScale = 0.7f;
+    public Tween? _setActiveTween;
 
     private Camera _camera = null!;
     private Animator _anim = null!;
