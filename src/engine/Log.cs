@@ -24,7 +24,8 @@ public static class Log
         catch (Exception exception)
         {
             var method = new StackTrace(exception).GetFrame(0)?.GetMethod();
-            var text = $"{exception.GetType().Name} in {method?.DeclaringType?.Name}.{method?.Name}: {exception.Message}";
+            var text =
+                $"{exception.GetType().Name} in {method?.DeclaringType?.Name}.{method?.Name}: {exception.Message}";
             World.WriteLog(new LogLine(text, IsError: true, exception));
         }
     }

@@ -68,7 +68,9 @@ public sealed class World : IDisposable
 
     private static World Current => _current ?? throw new InvalidOperationException("No world is running.");
 
-    /// <summary>Runs one frame, <paramref name="seconds"/> of real time after the last. The host draws afterwards.</summary>
+    /// <summary>
+    /// Runs one frame, <paramref name="seconds"/> of real time after the last. The host draws afterwards.
+    /// </summary>
     public void Step(float seconds)
     {
         _time.Advance(seconds);

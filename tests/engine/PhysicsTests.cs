@@ -71,7 +71,8 @@ public sealed class PhysicsTests : IDisposable
         Place("near", 4, new SphereCollider());
         Place("behind", -4, new SphereCollider());
         Place("beside", 6, new BoxCollider { Center = Vector3.UnitZ });
-        World.Scene.Add(new SceneObject("other layer") { Layer = 1, Position = Vector3.UnitX * 2 }.With(new BoxCollider()));
+        World.Scene.Add(
+            new SceneObject("other layer") { Layer = 1, Position = Vector3.UnitX * 2 }.With(new BoxCollider()));
 
         var hits = World.Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitX), LayerMask.Of(0));
 

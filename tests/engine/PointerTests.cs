@@ -89,7 +89,8 @@ public sealed class PointerTests : IDisposable
     [InlineData(-1, 1)]
     public void A_canvas_covers_by_its_order_not_by_its_place(int order, int clicks)
     {
-        _canvas.With(UiRect.Filling("Cover").With(new UiCanvas { Order = order }, new UiImage { BlocksPointer = true }));
+        _canvas.With(UiRect.Filling("Cover")
+            .With(new UiCanvas { Order = order }, new UiImage { BlocksPointer = true }));
         _game.Click(_middle);
         Assert.Equal(clicks, _clicks);
     }

@@ -12,7 +12,9 @@ public sealed class SceneTests : IDisposable
     {
         var hidden = new SceneObject("Hidden") { ActiveSelf = false }.With(new Witness("c", _heard));
         var root = new SceneObject("Root").With(
-            new Witness("a", _heard) { StartsLast = true }, new SceneObject("Child").With(new Witness("b", _heard)), hidden);
+            new Witness("a", _heard) { StartsLast = true },
+            new SceneObject("Child").With(new Witness("b", _heard)),
+            hidden);
         Assert.Empty(_heard);
 
         World.Scene.Add(root);

@@ -21,7 +21,8 @@ public sealed class StorageTests : IDisposable
 
         _game.Relaunch();
 
-        Assert.Equal((7, 0.3f, true), (Store.GetInt("Level", 1), Store.GetFloat("Fill", 0), Store.GetBool("Seen", false)));
+        Assert.Equal(
+            (7, 0.3f, true), (Store.GetInt("Level", 1), Store.GetFloat("Fill", 0), Store.GetBool("Seen", false)));
         Assert.Equal(["a", "b"], Store.GetList<string>("Names"));
         Assert.Equal(-1, Store.GetInt("Gone", -1));
     }

@@ -39,5 +39,6 @@ public sealed partial class HeadlessGame
 
     /// <summary>A click on the button's middle would reach it, and it would answer.</summary>
     public bool CanPress(UiButton button) =>
-        button.TakesPresses && World.Ui.GraphicAt(button.OwnRect.ScreenCenter)?.Owner.FindInParents<UiButton>() == button;
+        button.TakesPresses &&
+        World.Ui.GraphicAt(button.OwnRect.ScreenCenter)?.Owner.FindInParents<UiButton>() == button;
 }

@@ -35,7 +35,9 @@ public sealed partial class HeadlessGame : IDisposable
 
     public GameStates State => GameManager.Instance.GameState;
 
-    /// <summary>Starts the game and plays through the loading screen. Write the stores first to start further on.</summary>
+    /// <summary>
+    /// Starts the game and plays through the loading screen. Write the stores first to start further on.
+    /// </summary>
     public HeadlessGame Boot(GameContent? content = null)
     {
         GameWiring.Boot(content ?? GameContent.Load(ContentFolder.Shipped));

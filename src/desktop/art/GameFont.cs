@@ -24,14 +24,8 @@ internal static class GameFont
     {
         using var bitmap = new SKBitmap(1, 1);
         using var canvas = new SKCanvas(bitmap);
-        canvas.DrawLabel(GameWiring.Title, 0, 0, size: 12, Color.White);
-    }
-
-    /// <summary>Draws one line with its capitals centred on a point.</summary>
-    public static void DrawLabel(this SKCanvas canvas, string text, float x, float y, float size, Color color)
-    {
-        using var font = OfSize(size);
-        using var paint = Paints.Fill(color);
-        canvas.DrawText(text, x, y + size * CapHeight / 2, SKTextAlign.Center, font, paint);
+        using var font = OfSize(12);
+        using var paint = Paints.Fill(Color.White);
+        canvas.DrawText(GameWiring.Title, 0, 0, SKTextAlign.Center, font, paint);
     }
 }

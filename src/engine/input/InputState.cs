@@ -108,7 +108,8 @@ public sealed class InputState
         }
 
         ref var finger = ref CollectionsMarshal.AsSpan(_fingers)[index];
-        if (finger.Phase != TouchPhase.Stationary && !(finger.Phase == TouchPhase.Moved && happened.Phase == finger.Phase))
+        var movesOn = finger.Phase == TouchPhase.Moved && happened.Phase == TouchPhase.Moved;
+        if (finger.Phase != TouchPhase.Stationary && !movesOn)
         {
             return false;
         }

@@ -31,7 +31,9 @@ internal sealed class WheelPinch
 
     public void Forget() => _pendingSpread = 0;
 
-    /// <summary>Adds this frame's fingers. With <paramref name="mustEnd"/> the pinch makes way for a real press.</summary>
+    /// <summary>
+    /// Adds this frame's fingers. With <paramref name="mustEnd"/> the pinch makes way for a real press.
+    /// </summary>
     public void Play(List<Touch> touches, bool mustEnd)
     {
         switch (_beat)

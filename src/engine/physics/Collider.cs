@@ -10,7 +10,9 @@ public abstract class Collider : SceneComponent
     /// <summary>The middle of the volume in the owner's space.</summary>
     public Vector3 Center { get; init; }
 
-    /// <summary>Two overlapping colliders are in contact when at least one is a trigger; both objects hear of it.</summary>
+    /// <summary>
+    /// Two overlapping colliders are in contact when at least one is a trigger; both objects hear of it.
+    /// </summary>
     public bool IsTrigger { get; init; }
 
     /// <summary>The layers that this collider makes contact with at all. Queries ignore it.</summary>

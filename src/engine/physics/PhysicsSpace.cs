@@ -207,7 +207,9 @@ public sealed class PhysicsSpace
 
     private readonly record struct ContactChange(Collider First, Collider Second, bool IsEnter)
     {
-        /// <summary>Exits before enters, then by the age of the colliders, so that a replay gives the same order.</summary>
+        /// <summary>
+        /// Exits before enters, then by the age of the colliders, so that a replay gives the same order.
+        /// </summary>
         public (bool, int, int) Order => (IsEnter, First.Id, Second.Id);
 
         public static ContactChange Of(Collider a, Collider b, bool isEnter) =>

@@ -21,9 +21,11 @@ internal readonly struct Shape
     /// <summary>Half the size of the unturned box that encloses the shape.</summary>
     public Vector3 Reach { get; }
 
-    public static Shape Sphere(Vector3 center, float radius) => new(center, default, Quaternion.Identity, radius, false);
+    public static Shape Sphere(Vector3 center, float radius) =>
+        new(center, default, Quaternion.Identity, radius, false);
 
-    public static Shape Box(Vector3 center, Vector3 halfSize, Quaternion rotation) => new(center, halfSize, rotation, 0, true);
+    public static Shape Box(Vector3 center, Vector3 halfSize, Quaternion rotation) =>
+        new(center, halfSize, rotation, 0, true);
 
     public bool Overlaps(in Shape other)
     {

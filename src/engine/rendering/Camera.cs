@@ -1,6 +1,8 @@
 namespace Rollhome.Engine.Rendering;
 
-/// <summary>An orthographic camera that looks along its object's forward. The one enabled last is the main camera.</summary>
+/// <summary>
+/// An orthographic camera that looks along its object's forward. The one enabled last is the main camera.
+/// </summary>
 public sealed class Camera : SceneComponent
 {
     public static Camera Main => World.Stage.Camera ?? throw new InvalidOperationException("The scene has no camera.");
@@ -13,7 +15,9 @@ public sealed class Camera : SceneComponent
     public Color BackgroundTop { get; init; } = Color.White;
     public Color BackgroundBottom { get; init; } = Color.White;
 
-    /// <summary>Spheres are cut off below this height, so that one sunk deep does not show from under the ground.</summary>
+    /// <summary>
+    /// Spheres are cut off below this height, so that one sunk deep does not show from under the ground.
+    /// </summary>
     public float GroundLevel { get; init; } = float.MinValue;
 
     private float WorldPerScreenUnit => 2 * OrthographicSize / Screen.Height;

@@ -17,7 +17,9 @@ public sealed class Material
     /// <summary>The strength of the highlight, from 0 for matt to 1.</summary>
     public float Gloss { get; set; }
 
-    /// <summary>When false, the colour is shown as it is. Lit, a face that looks straight up shows it as it is too.</summary>
+    /// <summary>
+    /// When false, the colour is shown as it is. Lit, a face that looks straight up shows it as it is too.
+    /// </summary>
     public bool IsLit { get; init; } = true;
 
     public SurfacePattern Pattern { get; set; }

@@ -24,7 +24,8 @@ public sealed class Routine
     private double _dueTime;
     private bool _hasEnded;
 
-    internal Routine(SceneComponent owner, IEnumerable<Wait> steps) => (_owner, _steps) = (owner, steps.GetEnumerator());
+    internal Routine(SceneComponent owner, IEnumerable<Wait> steps) =>
+        (_owner, _steps) = (owner, steps.GetEnumerator());
 
     public bool IsRunning => !_hasEnded && !_owner.IsDestroyed;
 

@@ -1,6 +1,8 @@
 namespace Rollhome.Engine;
 
-/// <summary>The objects that exist now, the order of their hooks, and the loading of another scene in their place.</summary>
+/// <summary>
+/// The objects that exist now, the order of their hooks, and the loading of another scene in their place.
+/// </summary>
 public sealed class Scene
 {
     private readonly Dictionary<string, Func<IEnumerable<SceneObject>>> _builders = [];
@@ -24,10 +26,14 @@ public sealed class Scene
     /// <summary>Raised by <see cref="ReleaseUnusedAssets"/>, for the host that holds textures and buffers.</summary>
     public event Action? AssetReleaseRequested;
 
-    /// <summary>Names a scene. The builder returns its dormant roots in creation order and touches nothing live.</summary>
+    /// <summary>
+    /// Names a scene. The builder returns its dormant roots in creation order and touches nothing live.
+    /// </summary>
     public void Register(string sceneName, Func<IEnumerable<SceneObject>> build) => _builders[sceneName] = build;
 
-    /// <summary>Starts to load a scene in place of this one. Asking again before it is active is the same load.</summary>
+    /// <summary>
+    /// Starts to load a scene in place of this one. Asking again before it is active is the same load.
+    /// </summary>
     public SceneLoad Load(string sceneName)
     {
         if (!_builders.ContainsKey(sceneName))

@@ -18,7 +18,9 @@ public static class SceneElementExtensions
     public static bool Exists([NotNullWhen(true)] this object? thing) =>
         thing is not (null or SceneElement { IsDestroyed: true });
 
-    /// <summary>Adds components and children in the order given, for wiring that reads like the tree it builds.</summary>
+    /// <summary>
+    /// Adds components and children in the order given, for wiring that reads like the tree it builds.
+    /// </summary>
     public static T With<T>(this T owner, params IEnumerable<SceneElement> parts) where T : SceneObject
     {
         foreach (var part in parts)

@@ -1,6 +1,8 @@
 namespace Rollhome.Engine;
 
-/// <summary>A scene on its way in. It is built at the start of the next frame and replaces the old one once allowed.</summary>
+/// <summary>
+/// A scene on its way in. It is built at the start of the next frame and replaces the old one once allowed.
+/// </summary>
 public sealed class SceneLoad
 {
     /// <summary>The <see cref="Progress"/> of a scene that is built and waits for its activation.</summary>

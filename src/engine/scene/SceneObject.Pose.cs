@@ -57,9 +57,6 @@ public partial class SceneObject
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Matrix4x4 LocalToWorld =>
-        Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
-
     public Vector3 ToWorld(Vector3 localPoint) => Position + Vector3.Transform(localPoint * Scale, Rotation);
 
     /// <summary>A world point in this object's space; an axis that is scaled to nothing gives 0.</summary>

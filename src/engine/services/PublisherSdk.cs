@@ -1,6 +1,8 @@
 namespace Rollhome.Engine.Services;
 
-/// <summary>Stands in for a publisher's kit: each call is a line in the local analytics log, and nothing is sent.</summary>
+/// <summary>
+/// Stands in for a publisher's kit: each call is a line in the local analytics log, and nothing is sent.
+/// </summary>
 public sealed class PublisherSdk
 {
     // Nobody has been asked, so nobody has agreed.

@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Rollhome.Engine.Storage;
 
-/// <summary>The player's folder. When it cannot be written that is reported once, and play goes on from memory.</summary>
+/// <summary>
+/// The player's folder. When it cannot be written that is reported once, and play goes on from memory.
+/// </summary>
 public sealed class DataFolder
 {
     private bool _hasReportedFailure;
@@ -22,7 +24,9 @@ public sealed class DataFolder
 
     internal string PathOf(string fileName) => Path.Combine(Location, fileName);
 
-    /// <summary>Written beside the file, flushed and renamed: killed at any moment, it leaves the old text or the new.</summary>
+    /// <summary>
+    /// Written beside the file, flushed and renamed: killed at any moment, it leaves the old text or the new.
+    /// </summary>
     internal bool Replace(string fileName, string text) => TryWrite(() =>
     {
         var draft = PathOf(fileName + ".new");

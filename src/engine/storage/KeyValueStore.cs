@@ -3,7 +3,9 @@ using System.Text.Json.Nodes;
 
 namespace Rollhome.Engine.Storage;
 
-/// <summary>A flat JSON object on disk, written at every change. A missing or mistyped value reads as the default.</summary>
+/// <summary>
+/// A flat JSON object on disk, written at every change. A missing or mistyped value reads as the default.
+/// </summary>
 public sealed class KeyValueStore
 {
     private static readonly JsonSerializerOptions _format = new() { WriteIndented = true, IncludeFields = true };
@@ -69,7 +71,8 @@ public sealed class KeyValueStore
         }
     }
 
-    private void Save() => _isOnDisk = !_mustNotOverwrite && _folder.Replace(_fileName, _values.ToJsonString(_format) + "\n");
+    private void Save() =>
+        _isOnDisk = !_mustNotOverwrite && _folder.Replace(_fileName, _values.ToJsonString(_format) + "\n");
 
     private JsonObject Load(string path)
     {

@@ -22,7 +22,8 @@ public static class Easing
     private const float Overshoot = 1.70158f;
 
     /// <summary>The eased value at <paramref name="t"/>, from 0 to 1, on the way between two values.</summary>
-    public static float Evaluate(this Ease ease, float from, float to, float t) => float.Lerp(from, to, ease.Evaluate(t));
+    public static float Evaluate(this Ease ease, float from, float to, float t) =>
+        float.Lerp(from, to, ease.Evaluate(t));
 
     public static float Evaluate(this Ease ease, float t) => t <= 0 ? 0 : t >= 1 ? 1 : ease switch
     {

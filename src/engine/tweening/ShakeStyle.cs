@@ -39,5 +39,6 @@ public readonly record struct ShakeStyle(float Strength, int Vibrato, float Rand
     }
 
     private float Stray() =>
-        Randomness * (Mode == ShakeRandomnessMode.Harmonic ? World.Random.NextSingle() : World.Random.NextSingle() * 2 - 1);
+        Randomness * (
+            Mode == ShakeRandomnessMode.Harmonic ? World.Random.NextSingle() : World.Random.NextSingle() * 2 - 1);
 }

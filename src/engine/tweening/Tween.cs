@@ -118,7 +118,8 @@ internal sealed class ValueTween<T> : Tween
     private T _start = default!;
     private bool _hasBegun;
 
-    public ValueTween(SceneObject owner, float duration, Func<T> read, Action<T, float> write) : base(owner, Ease.OutQuad)
+    public ValueTween(SceneObject owner, float duration, Func<T> read, Action<T, float> write)
+        : base(owner, Ease.OutQuad)
     {
         Duration = duration;
         _read = read;

@@ -11,10 +11,12 @@ public static class Tweens
     public static Tween TweenValue(this SceneObject owner, float from, float to, float duration, Action<float> write) =>
         owner.TweenValue(() => from, to, duration, write);
 
-    public static Tween TweenValue(this SceneObject owner, Func<float> read, float to, float duration, Action<float> write) =>
+    public static Tween TweenValue(
+        this SceneObject owner, Func<float> read, float to, float duration, Action<float> write) =>
         new ValueTween<float>(owner, duration, read, (from, t) => write(float.Lerp(from, to, t)));
 
-    public static Tween TweenColor(this SceneObject owner, Func<Color> read, Color to, float duration, Action<Color> write) =>
+    public static Tween TweenColor(
+        this SceneObject owner, Func<Color> read, Color to, float duration, Action<Color> write) =>
         new ValueTween<Color>(owner, duration, read, (from, t) => write(Color.Lerp(from, to, t)));
 
     public static Tween MoveTo(this SceneObject target, Vector3 to, float duration) =>
@@ -29,7 +31,8 @@ public static class Tweens
             (from, t) => target.Position = target.Position with { Z = float.Lerp(from, z, t) });
 
     public static Tween MoveLocalTo(this SceneObject target, Vector3 to, float duration) =>
-        Pose(target, duration, () => target.LocalPosition, (from, t) => target.LocalPosition = Vector3.Lerp(from, to, t));
+        Pose(target, duration, () => target.LocalPosition,
+            (from, t) => target.LocalPosition = Vector3.Lerp(from, to, t));
 
     public static Tween MoveLocalYTo(this SceneObject target, float y, float duration) =>
         Pose(target, duration, () => target.LocalPosition.Y,

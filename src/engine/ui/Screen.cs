@@ -18,7 +18,5 @@ public static class Anchors
     public static Vector2 Left => new(0, 0.5f);
     public static Vector2 Center => new(0.5f, 0.5f);
     public static Vector2 Right => new(1, 0.5f);
-    public static Vector2 BottomLeft => new(0, 0);
     public static Vector2 Bottom => new(0.5f, 0);
-    public static Vector2 BottomRight => new(1, 0);
 }

@@ -1,6 +1,8 @@
 namespace Rollhome.Engine.Ui;
 
-/// <summary>A control's listeners. Those that are added or removed while it is raised count from the next time.</summary>
+/// <summary>
+/// A control's listeners. Those that are added or removed while it is raised count from the next time.
+/// </summary>
 public sealed class UiEvent
 {
     private Action? _listeners;

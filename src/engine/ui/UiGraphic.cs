@@ -27,7 +27,9 @@ public sealed class UiImage : UiGraphic
     /// <summary>Rounds a box; half the shorter side, or more, makes a pill.</summary>
     public float CornerRadius { get; set; }
 
-    /// <summary>When set, the colour runs from <see cref="UiGraphic.Color"/> at the top to this at the bottom.</summary>
+    /// <summary>
+    /// When set, the colour runs from <see cref="UiGraphic.Color"/> at the top to this at the bottom.
+    /// </summary>
     public Color? BottomColor { get; set; }
 
     /// <summary>The share, from 0 to 1, that is drawn; the rest is cut away.</summary>

@@ -69,7 +69,8 @@ public sealed class UiSystem
         }
     }
 
-    private static void Collect(SceneObject element, UiCanvas canvas, float alpha, bool blocks, List<PlacedGraphic> graphics)
+    private static void Collect(
+        SceneObject element, UiCanvas canvas, float alpha, bool blocks, List<PlacedGraphic> graphics)
     {
         if (!element.IsActive || (element != canvas.Owner && element.Find<UiCanvas>() != null))
         {

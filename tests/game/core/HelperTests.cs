@@ -33,7 +33,8 @@ public sealed class HelperTests
     [InlineData(-600, false)]
     public void Rows_outside_a_scroll_view_are_hidden(float position, bool isVisible)
     {
-        var (viewport, content) = (new UiRect("Viewport") { Size = new(200) }, new UiRect("Content") { Size = new(1000) });
+        var (viewport, content) =
+            (new UiRect("Viewport") { Size = new(200) }, new UiRect("Content") { Size = new(1000) });
         ScrollHider.Setup(new UiScrollView { Viewport = viewport, Content = content, VerticalPosition = 0.5f });
         var row = new UiGroup { Alpha = 0.5f };
 

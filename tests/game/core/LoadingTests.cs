@@ -11,7 +11,9 @@ public sealed class LoadingTests : IDisposable
         var loading = new LoadingSceneManager { slider = _bar };
         World.Scene.Register("Level", () => [new SceneObject($"Level {++_levelsBuilt}")]);
         World.Scene.Add(new SceneObject("Managers").With(
-            new DoNotDestroyThat(), new GameManager(), new SceneLoader { loadingSceneManager = loading, allScenes = ["Level"] }));
+            new DoNotDestroyThat(),
+            new GameManager(),
+            new SceneLoader { loadingSceneManager = loading, allScenes = ["Level"] }));
         World.Scene.Add(new SceneObject("Bar").With(loading));
     }
 
@@ -53,7 +55,8 @@ public sealed class LoadingTests : IDisposable
     public void An_enabled_listener_hears_every_state_but_None_and_repeats_too()
     {
         var listener = World.Scene.Add(new SceneObject("Listener")).Add(new PlayListener());
-        foreach (var state in new[] { GameStates.GAME, GameStates.GAME, GameStates.None, (GameStates)9, GameStates.MENU })
+        GameStates[] states = [GameStates.GAME, GameStates.GAME, GameStates.None, (GameStates)9, GameStates.MENU];
+        foreach (var state in states)
         {
             GameManager.Instance.SetState(state);
         }

@@ -51,7 +51,8 @@ public sealed class PoolTests : IDisposable
 
         Assert.Equal(["There is no IPoolMember inherited from this element", "Pool Not Exist"], errors);
         Assert.Equal(Metal.Gold, PoolsManager.Instance.GetMyPoolTyped<Bar, Metal>(Metal.Gold).Pull().GetTypeForPool());
-        Assert.Equal(["Bar : Silver", "Bar : Gold"], PoolsManager.Instance.Owner.Children[0].Children.Select(pool => pool.Name));
+        Assert.Equal(
+            ["Bar : Silver", "Bar : Gold"], PoolsManager.Instance.Owner.Children[0].Children.Select(pool => pool.Name));
     }
 
     [Fact]
@@ -79,13 +80,15 @@ public sealed class PoolTests : IDisposable
         Assert.Equal(["Silver 1 at 0", "Silver 3 at 0", "Gold 4 at 0", "Gold 1 at 0.5", "Gold 3 at 1"], mint.Struck);
     }
 
-    private static SimplePoolObjects BarsOf(Metal metal) => new(new Template(() => new SceneObject("Bar").With(new Bar(metal))));
+    private static SimplePoolObjects BarsOf(Metal metal) =>
+        new(new Template(() => new SceneObject("Bar").With(new Bar(metal))));
 
     private static SceneObject Point(float x, bool isActive = true) =>
         new SceneObject("Point") { Position = Vector3.UnitX * x, ActiveSelf = isActive }.With(new SpawnPoint());
 
     private static PoolsManager Build(List<SimplePoolObjects> simple, List<TypedPoolObjects> typed) =>
-        World.Scene.Add(new SceneObject("Pools")).Add(new PoolsManager { simplePoolObjects = simple, typedPoolObjects = typed });
+        World.Scene.Add(new SceneObject("Pools"))
+            .Add(new PoolsManager { simplePoolObjects = simple, typedPoolObjects = typed });
 
     private abstract class Member : SceneComponent, IPoolMemberBase
     {

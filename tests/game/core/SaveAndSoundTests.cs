@@ -19,7 +19,8 @@ public sealed class SaveAndSoundTests : IDisposable
     [Theory]
     [InlineData(SaveSystemType.SaveFile, "save.json")]
     [InlineData(SaveSystemType.Preferences, "preferences.json")]
-    public void Money_is_charged_only_when_it_is_there_and_each_change_reports_the_old_amount(SaveSystemType store, string file)
+    public void Money_is_charged_only_when_it_is_there_and_each_change_reports_the_old_amount(
+        SaveSystemType store, string file)
     {
         var changes = new List<(int Old, int Stored)>();
         void Note(CurrencyType type, int old) => changes.Add((old, SaveManager.Instance.GetCurrency(type)));
@@ -27,7 +28,8 @@ public sealed class SaveAndSoundTests : IDisposable
 
         CurrencyManager.OnCurrencyChange += Note;
         CurrencyManager.Instance.AddCurrency(CurrencyType.Money, 170);
-        bool[] paid = [.. new[] { 171, 170 }.Select(price => CurrencyManager.Instance.TryCharge(CurrencyType.Money, price))];
+        bool[] paid =
+            [.. new[] { 171, 170 }.Select(price => CurrencyManager.Instance.TryCharge(CurrencyType.Money, price))];
         CurrencyManager.OnCurrencyChange -= Note;
 
         Assert.Equal([false, true], paid);
@@ -48,7 +50,8 @@ public sealed class SaveAndSoundTests : IDisposable
     [InlineData(true, new[] { 100, 105, 110, 115, 120, 115, 110, 105, 100, 95, 90, 95, 100 })]
     public void Quick_repeats_step_the_pitch_and_a_quiet_second_resets_it(bool loops, int[] percents)
     {
-        var sound = _chime.Owner.Add(loops ? new PitchedSoundLoop { audioItem = _chime } : new PitchedSound { audioItem = _chime });
+        var sound = _chime.Owner.Add(
+            loops ? new PitchedSoundLoop { audioItem = _chime } : new PitchedSound { audioItem = _chime });
         sound.Init();
         foreach (var pause in percents.Select(_ => 0.9f).SkipLast(1).Append(1.1f).Append(0))
         {
@@ -68,7 +71,8 @@ public sealed class SaveAndSoundTests : IDisposable
         chime.PlayRewind(false);
         chime.PlaySimultaneously();
 
-        Assert.Equal([VoiceState.Stopped, VoiceState.Playing, VoiceState.Playing], _voices.Select(voice => voice.State));
+        Assert.Equal(
+            [VoiceState.Stopped, VoiceState.Playing, VoiceState.Playing], _voices.Select(voice => voice.State));
         Assert.Equal(["Sound Doesn't Exist"], _game.ErrorsOf(() => AudioManager.Instance.GetAudioItem("Gong")));
     }
 

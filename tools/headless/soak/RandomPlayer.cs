@@ -3,7 +3,9 @@ using Rollhome.Screens;
 
 namespace Rollhome.Headless;
 
-/// <summary>Presses anything at any moment, on uneven frames, with just enough sense to finish levels now and then.</summary>
+/// <summary>
+/// Presses anything at any moment, on uneven frames, with just enough sense to finish levels now and then.
+/// </summary>
 internal sealed class RandomPlayer
 {
     private const float ShortestFrame = 0.004f;
@@ -156,5 +158,6 @@ internal sealed class RandomPlayer
     private T? AnyInLevel<T>(Predicate<T> match) =>
         AnyOf(LevelController.Instance.CurrentLevel.Owner.FindAllInChildren<T>().FindAll(match));
 
-    private T? AnyOf<T>(IReadOnlyList<T> choices) => choices.Count == 0 ? default : choices[_random.Next(choices.Count)];
+    private T? AnyOf<T>(IReadOnlyList<T> choices) =>
+        choices.Count == 0 ? default : choices[_random.Next(choices.Count)];
 }

@@ -23,7 +23,8 @@ internal sealed class Referee(HeadlessGame game, ShopAttributeContainer shop)
     private int _savedLevel = LevelsData.GetLevelNumber();
     private LevelWatch _level = new();
 
-    public static BoosterType[] Boosters => [BoosterType.MoveBack, BoosterType.Hint, BoosterType.HoleVacuum, BoosterType.Grab];
+    public static BoosterType[] Boosters =>
+        [BoosterType.MoveBack, BoosterType.Hint, BoosterType.HoleVacuum, BoosterType.Grab];
 
     public SoakTally Tally { get; } = new();
 
@@ -58,7 +59,8 @@ internal sealed class Referee(HeadlessGame game, ShopAttributeContainer shop)
         foreach (var (ball, place) in places)
         {
             Require(!ball.BallState.IsInMotion() && ball.Owner.Position == place, ball, "is still moving");
-            Require(ball.BallState == BallState.InHole == _stacked.Contains(ball), ball, "disagrees with the holes' stacks");
+            var isInHole = ball.BallState == BallState.InHole;
+            Require(isInHole == _stacked.Contains(ball), ball, "disagrees with the holes' stacks");
             Require(!ball.BallState.IsResting() || IsSquareOnATile(ball), ball, "rests askew");
         }
 
@@ -93,7 +95,9 @@ internal sealed class Referee(HeadlessGame game, ShopAttributeContainer shop)
         Hub.levelDataContainer.boosterAttributesHolder.GetBoosterAttributeByType(type)!.GetSavingValue();
 
     private static int PriceOfAllOwned(ShopAttributeContainer shop) =>
-        shop.shopAttributes.Where(item => SaveManager.Instance.GetShopItem($"{item.type}", item.id) == 1).Sum(item => item.cost);
+        shop.shopAttributes
+            .Where(item => SaveManager.Instance.GetShopItem($"{item.type}", item.id) == 1)
+            .Sum(item => item.cost);
 
     private static void Require(bool promise, string broken)
     {
@@ -112,7 +116,8 @@ internal sealed class Referee(HeadlessGame game, ShopAttributeContainer shop)
     }
 
     private bool CanLeaveLevel() =>
-        (OpenWindow()?.Owner ?? game.Find<LevelCompleteStateController>().Owner).FindAllInChildren<UiButton>().Exists(game.CanPress);
+        (OpenWindow()?.Owner ?? game.Find<LevelCompleteStateController>().Owner)
+            .FindAllInChildren<UiButton>().Exists(game.CanPress);
 
     private void CheckCompletion()
     {
@@ -124,7 +129,8 @@ internal sealed class Referee(HeadlessGame game, ShopAttributeContainer shop)
             Tally.Completions++;
         }
 
-        var isEmpty = Balls.TrueForAll(ball => !ball.Owner.IsActive || (ball.BallState == BallState.InHole && !ball.IsRising));
+        var isEmpty =
+            Balls.TrueForAll(ball => !ball.Owner.IsActive || (ball.BallState == BallState.InHole && !ball.IsRising));
         Require(isComplete || !isEmpty, "the board is empty but the level is not complete");
         Require(LevelsData.GetLevelNumber() == _savedLevel, "the saved level is not the number of completions");
     }
@@ -150,7 +156,8 @@ internal sealed class Referee(HeadlessGame game, ShopAttributeContainer shop)
         var earned = Money - _money + (spent - _spent);
         if (earned != 0)
         {
-            Require(earned > 0 && game.State == GameStates.LEVELCOMPLETE && !_level.IsClaimed, $"money changed by {earned}");
+            var isClaimDue = game.State == GameStates.LEVELCOMPLETE && !_level.IsClaimed;
+            Require(earned > 0 && isClaimDue, $"money changed by {earned}");
             _level.IsClaimed = true;
             Tally.Claims++;
         }

@@ -76,7 +76,9 @@ public sealed class ContentFolder(string directory)
     private sealed class ColorConverter : ReadingConverter<Color>
     {
         public override Color Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
-            Color.TryParse(reader.GetString(), out var color) ? color : throw new JsonException("A colour is written #RRGGBB.");
+            Color.TryParse(reader.GetString(), out var color)
+                ? color
+                : throw new JsonException("A colour is written #RRGGBB.");
     }
 
     private sealed class CurveConverter : ReadingConverter<Curve>

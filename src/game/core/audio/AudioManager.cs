@@ -1,6 +1,8 @@
 namespace Rollhome.Core;
 
-/// <summary>Applies the sound setting to every sound of the game, and keeps the sounds that belong to no level.</summary>
+/// <summary>
+/// Applies the sound setting to every sound of the game, and keeps the sounds that belong to no level.
+/// </summary>
 public sealed class AudioManager : SingletonComponent<AudioManager>
 {
     public List<AudioItem> generalAudioItems = [];

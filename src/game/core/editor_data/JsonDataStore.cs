@@ -18,5 +18,6 @@ public static class JsonDataStore
     public static string GetDataDirectory(string fileName) => ResourceDataStore.GetDataDirectory(GetFilePath(fileName));
 
     private static string GetFilePath(string fileName) =>
-        Path.Join(DataDirectory, fileName.EndsWith(Extension, StringComparison.Ordinal) ? fileName : fileName + Extension);
+        Path.Join(
+            DataDirectory, fileName.EndsWith(Extension, StringComparison.Ordinal) ? fileName : fileName + Extension);
 }

@@ -8,7 +8,9 @@ public sealed class GameManager : SingletonComponent<GameManager>
     public static event Action<GameStates>? OnGameStateChange;
     public static event Action? OnBeforeLevelLoad;
 
-    /// <summary>The frame time, at most one physics step: what moves by it cannot skip a trigger on a slow frame.</summary>
+    /// <summary>
+    /// The frame time, at most one physics step: what moves by it cannot skip a trigger on a slow frame.
+    /// </summary>
     public static float ClappedDeltaTime { get; set; }
 
     /// <summary>The state that the screens show.</summary>

@@ -8,7 +8,8 @@ public static class CurrencyHelper
     private const float Thousand = 1000;
     private const float Million = 1_000_000;
 
-    public static string IntToK(int cost) => cost < Thousand ? cost.ToString(CultureInfo.InvariantCulture) : FloatToK(cost);
+    public static string IntToK(int cost) =>
+        cost < Thousand ? cost.ToString(CultureInfo.InvariantCulture) : FloatToK(cost);
 
     public static string IntToKDollar(int cost) => "$" + IntToK(cost);
 

@@ -3,7 +3,8 @@ namespace Rollhome.Core;
 public static class ListExtensions
 {
     /// <summary>One element at random; none from an empty list.</summary>
-    public static T? Rand<T>(this IReadOnlyList<T> list) => list.Count == 0 ? default : list[World.Random.Next(list.Count)];
+    public static T? Rand<T>(this IReadOnlyList<T> list) =>
+        list.Count == 0 ? default : list[World.Random.Next(list.Count)];
 
     /// <summary>That many different entries, in random order whatever <paramref name="shuffle"/> says.</summary>
     public static T[] RangeRandom<T>(this IReadOnlyList<T> list, int randomAmount, bool shuffle)

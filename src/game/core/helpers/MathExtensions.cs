@@ -13,5 +13,6 @@ public static class VectorExtensions
 
     public static Vector3 Flat(this Vector3 vector) => vector with { Y = 0 };
 
-    public static (int X, int Y, int Z) ToVector3Int(this Vector3 vector) => ((int)vector.X, (int)vector.Y, (int)vector.Z);
+    public static (int X, int Y, int Z) ToVector3Int(this Vector3 vector) =>
+        ((int)vector.X, (int)vector.Y, (int)vector.Z);
 }

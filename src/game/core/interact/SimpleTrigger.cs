@@ -1,6 +1,8 @@
 namespace Rollhome.Core;
 
-/// <summary>A trigger for contacts that carry no actor. Its conditions are asked before the layer is looked at.</summary>
+/// <summary>
+/// A trigger for contacts that carry no actor. Its conditions are asked before the layer is looked at.
+/// </summary>
 public class SimpleTrigger : SceneComponent
 {
     public required LayerMask hitObjectLayerMask;

@@ -12,7 +12,8 @@ public abstract class PoolBase<T> where T : SceneComponent, IPoolMemberBase
 }
 
 /// <summary>Makes a pool's copies, and parks them, inactive, under a holder.</summary>
-public abstract class ComponentPoolBase<T>(SceneObject objectParent) : PoolBase<T> where T : SceneComponent, IPoolMemberBase
+public abstract class ComponentPoolBase<T>(SceneObject objectParent) : PoolBase<T>
+    where T : SceneComponent, IPoolMemberBase
 {
     private readonly SceneObject _objectParent = objectParent;
     private int _objectCount;

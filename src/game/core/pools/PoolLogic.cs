@@ -14,7 +14,8 @@ public abstract class PoolLogicBase<T>(int maxNumberOfObjects, Action<T> onEnter
 }
 
 /// <summary>The kept copies of one pool: the one pushed last is pulled first.</summary>
-public sealed class PoolLogicSimple<T>(int maxNumberOfObjects, Func<T> onCreate, Action<T> onEnterPool, Action<T> onExitPool)
+public sealed class PoolLogicSimple<T>(
+    int maxNumberOfObjects, Func<T> onCreate, Action<T> onEnterPool, Action<T> onExitPool)
     : PoolLogicBase<T>(maxNumberOfObjects, onEnterPool, onExitPool) where T : SceneComponent
 {
     private readonly Stack<T> _objectStack = [];

@@ -45,7 +45,9 @@ public sealed class PoolsManager : SingletonComponent<PoolsManager>
         where TLogic : struct, Enum =>
         GetMyPoolsOfTyped<T, TLogic>()[key];
 
-    /// <summary>The first component on the template's root that has the contract; none, and an error line, without.</summary>
+    /// <summary>
+    /// The first component on the template's root that has the contract; none, and an error line, without.
+    /// </summary>
     private static SceneComponent? GetComponentWithInterface(Template templateObject, Type contract)
     {
         foreach (var component in templateObject.Prototype.Components)
@@ -72,7 +74,9 @@ public sealed class PoolsManager : SingletonComponent<PoolsManager>
             .FirstOrDefault(type => (type.IsGenericType ? type.GetGenericTypeDefinition() : type) == contract);
 
     private static Type FindClass(string fullName) =>
-        AppDomain.CurrentDomain.GetAssemblies().Select(assembly => assembly.GetType(fullName)).OfType<Type>().FirstOrDefault()
+        AppDomain.CurrentDomain.GetAssemblies()
+            .Select(assembly => assembly.GetType(fullName))
+            .OfType<Type>().FirstOrDefault()
         ?? throw new InvalidOperationException($"There is no pooled class named '{fullName}'.");
 
     private static object CreatePool(Type memberClass, SimplePoolObjects entry, SceneObject holder) =>

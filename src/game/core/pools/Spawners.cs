@@ -19,7 +19,8 @@ public abstract class SpawnerComponentWithOutPool<T> : SpawnerComponentBase<T> w
 }
 
 /// <summary>Pulls its objects from the pool of their class. The pools manager has to be created first.</summary>
-public abstract class SpawnerComponentWithPoolSimple<T> : SpawnerComponentBase<T> where T : SceneComponent, IPoolMemberSimple
+public abstract class SpawnerComponentWithPoolSimple<T> : SpawnerComponentBase<T>
+    where T : SceneComponent, IPoolMemberSimple
 {
     private ComponentPool<T>? _pool;
 

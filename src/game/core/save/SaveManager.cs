@@ -17,7 +17,8 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
 
     public void SetInt(string key, int value, SaveSystemType store) => Store(store).SetInt(key, value);
 
-    public float GetFloat(string key, float defaultValue, SaveSystemType store) => Store(store).GetFloat(key, defaultValue);
+    public float GetFloat(string key, float defaultValue, SaveSystemType store) =>
+        Store(store).GetFloat(key, defaultValue);
 
     public void SetFloat(string key, float value, SaveSystemType store) => Store(store).SetFloat(key, value);
 

@@ -1,6 +1,8 @@
 namespace Rollhome.Core;
 
-/// <summary>Moves the start-up bar, and holds the first level back until it is full and the publisher kit is ready.</summary>
+/// <summary>
+/// Moves the start-up bar, and holds the first level back until it is full and the publisher kit is ready.
+/// </summary>
 public sealed class LoadingSceneManager : SceneComponent
 {
     /// <summary>Bar lengths a second.</summary>

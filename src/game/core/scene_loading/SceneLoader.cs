@@ -28,9 +28,12 @@ public sealed class SceneLoader : SingletonComponent<SceneLoader>
 
     public int CurrentTestSceneIndex() => _testSceneIndex;
 
-    public void SetTestScene(int? index = null) => _testSceneIndex = index < allScenes.Count ? index.Value : NoTestScene;
+    public void SetTestScene(int? index = null) =>
+        _testSceneIndex = index < allScenes.Count ? index.Value : NoTestScene;
 
-    /// <summary>For tools: skips the bar and loads the scene named in the editor configuration, or else by index.</summary>
+    /// <summary>
+    /// For tools: skips the bar and loads the scene named in the editor configuration, or else by index.
+    /// </summary>
     public bool TryLoadTestScene()
     {
         var (sceneName, _) = EditorConfigManager.GetTestScene();

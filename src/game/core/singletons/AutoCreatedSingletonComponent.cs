@@ -1,7 +1,10 @@
 namespace Rollhome.Core;
 
-/// <summary>A singleton that nobody places: it makes its own object, in the current scene, when first asked for.</summary>
-public abstract class AutoCreatedSingletonComponent<T> : SceneComponent where T : AutoCreatedSingletonComponent<T>, new()
+/// <summary>
+/// A singleton that nobody places: it makes its own object, in the current scene, when first asked for.
+/// </summary>
+public abstract class AutoCreatedSingletonComponent<T> : SceneComponent
+    where T : AutoCreatedSingletonComponent<T>, new()
 {
     private static readonly Lock _lockObject = new();
     private static T? _instance;

@@ -23,7 +23,9 @@ public sealed class SimpleTimer
         SetRunner(isConstantOnScenes: false);
     }
 
-    /// <summary>A timer that waits for <see cref="Start"/>; none, and an error line, for a time that is not positive.</summary>
+    /// <summary>
+    /// A timer that waits for <see cref="Start"/>; none, and an error line, for a time that is not positive.
+    /// </summary>
     public static SimpleTimer? Create(float targetTime, Action? endAction, string? nameOfRunner = null)
     {
         if (targetTime > 0)
