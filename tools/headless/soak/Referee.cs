@@ -182,6 +182,9 @@ internal sealed class Referee(HeadlessGame game, ShopAttributeContainer shop)
                 Tally.BoosterUses++;
             }
         }
+
+        _level.UnderWayLastFrame =
+            Balls.FindAll(ball => ball.BallState == BallState.BallHit || ball.TurningRouter != null);
     }
 
     /// <summary>What has happened in one load of the level scene.</summary>
@@ -194,6 +197,7 @@ internal sealed class Referee(HeadlessGame game, ShopAttributeContainer shop)
         public bool IsComplete { get; set; }
         public bool IsClaimed { get; set; }
         public bool HasSeenUndo { get; set; }
+        public List<Ball> UnderWayLastFrame { get; set; } = [];
 
         /// <summary>Whether the board shows one more piece of this booster's work than has been paid for.</summary>
         public bool TakeProofOfWork(BoosterType type)
@@ -205,7 +209,9 @@ internal sealed class Referee(HeadlessGame game, ShopAttributeContainer shop)
                 case BoosterType.HoleVacuum:
                     return Holes.Count(hole => hole.LockImage.ActiveSelf) == ++_lockedHoles;
                 case BoosterType.Hint:
-                    return Balls.Exists(ball => ball.Owner.Require<OutlineEffect>().Highlighted);
+                    // A ball that bounces or turns in a router may be hinted, and lose its mark within the frame.
+                    return Balls.Exists(ball => ball.Owner.Require<OutlineEffect>().Highlighted) ||
+                           UnderWayLastFrame.Exists(ball => !HintBooster.ApplicableForThisBooster(ball.BallState));
                 default:
                     var hasSeenUndo = HasSeenUndo;
                     HasSeenUndo = false;
