@@ -3,14 +3,16 @@ namespace Rollhome.Engine;
 /// <summary>The frame's time, in seconds.</summary>
 public sealed class Clock
 {
-    /// <summary>The length of one physics step.</summary>
+    /// <summary>The longest physics step: nothing that moves in steps passes a trigger within one.</summary>
     public const float FixedStep = 0.02f;
 
-    // After a stall the game carries on from where it was instead of leaping ahead.
-    private const float LongestFrame = 1f / 3;
-    private const int MostStepsPerFrame = 4;
+    /// <summary>After a stall the game carries on from where it was instead of leaping ahead.</summary>
+    public const float LongestFrame = 1f / 3;
 
-    private float _unsimulated;
+    // A frame a hair longer than a whole number of steps is not worth a sliver of a step.
+    private const float StepTolerance = 0.001f;
+
+    private int _stepsLeft;
 
     /// <summary>Game time since the last frame.</summary>
     public float Delta { get; private set; }
@@ -22,6 +24,12 @@ public sealed class Clock
     public double Elapsed { get; private set; }
 
     public long Frame { get; private set; }
+
+    /// <summary>
+    /// Game time of the physics step under way. A frame's time is split into equal steps of at most
+    /// <see cref="FixedStep"/>, so what moves in steps covers the same ground in the same game time at any frame rate.
+    /// </summary>
+    public float StepDelta { get; private set; }
 
     /// <summary>How fast game time runs; 0 pauses it.</summary>
     public float Scale { get; set; } = 1;
@@ -35,17 +43,18 @@ public sealed class Clock
         UnscaledDelta = seconds;
         Delta = MathF.Min(seconds, LongestFrame) * Scale;
         Elapsed += Delta;
-        _unsimulated = MathF.Min(_unsimulated + Delta, MostStepsPerFrame * FixedStep);
+        _stepsLeft = Delta > 0 ? Math.Max(1, (int)MathF.Ceiling(Delta / FixedStep - StepTolerance)) : 0;
+        StepDelta = _stepsLeft > 0 ? Delta / _stepsLeft : 0;
     }
 
-    internal bool TakeFixedStep()
+    internal bool TakeStep()
     {
-        if (_unsimulated < FixedStep)
+        if (_stepsLeft == 0)
         {
             return false;
         }
 
-        _unsimulated -= FixedStep;
+        _stepsLeft--;
         return true;
     }
 }

@@ -79,8 +79,10 @@ public sealed class World : IDisposable
         _input.BeginFrame(_ui);
         _ui.Dispatch(_input.Touches);
         _scene.StartPending();
-        while (_time.TakeFixedStep())
+        while (_time.TakeStep())
         {
+            _scene.RunStepHooks();
+            _tweens.UpdateSteps(_time.StepDelta);
             _physics.Step();
         }
 

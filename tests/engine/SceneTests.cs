@@ -27,6 +27,30 @@ public sealed class SceneTests : IDisposable
         AssertHeard("c created, c enabled, c started, b frame, a frame, c frame, b disabled, b destroyed");
     }
 
+    [Theory]
+    [InlineData(0.004f, 1)]
+    [InlineData(1f / 60, 1)]
+    [InlineData(0.03f, 2)]
+    [InlineData(0.25f, 13)]
+    [InlineData(1f, 17)]
+    public void A_frame_is_played_in_as_many_physics_steps_as_its_time_needs(float frameTime, int steps)
+    {
+        var stepper = World.Scene.Add(new SceneObject("Stepper")).Add(new Stepper());
+        _game.Step();
+        var box = World.Scene.Add(new SceneObject("Box"));
+        box.MoveTo(Vector3.UnitX, 0.5f).Eased(Ease.Linear).InPhysicsSteps();
+        stepper.Strides.Clear();
+
+        _game.FrameTime = frameTime;
+        _game.Step();
+
+        Assert.Equal(steps, stepper.Strides.Count);
+        Assert.All(stepper.Strides, stride => Assert.InRange(stride, 0, Clock.FixedStep));
+        var played = MathF.Min(frameTime, Clock.LongestFrame);
+        Assert.Equal(played, stepper.Strides.Sum(), 0.0001);
+        Assert.Equal(MathF.Min(played / 0.5f, 1), box.Position.X, 0.0001);
+    }
+
     [Fact]
     public void A_destroyed_object_is_absent_and_its_routines_and_tweens_end_silently()
     {
@@ -136,6 +160,13 @@ public sealed class SceneTests : IDisposable
         protected override void OnDisabled() => heard.Add($"{name} disabled");
 
         protected override void OnDestroyed() => heard.Add($"{name} destroyed");
+    }
+
+    private sealed class Stepper : SceneComponent
+    {
+        public List<float> Strides { get; } = [];
+
+        protected override void OnPhysicsStep() => Strides.Add(World.Time.StepDelta);
     }
 
     private sealed class Faulty : SceneComponent

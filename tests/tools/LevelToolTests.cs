@@ -7,12 +7,30 @@ public sealed class LevelToolTests
 {
     private static readonly GameContent _shipped = GameContent.Load(ContentFolder.Shipped);
 
+    private static readonly Lazy<string> _verdicts = new(() => Check(["check"]));
+
     [Fact]
-    public void Every_shipped_level_passes_the_check()
+    public void Every_shipped_level_passes_the_check() => Assert.Contains("40 of 40 levels passed", _verdicts.Value);
+
+    [Theory]
+    [InlineData("0.004")]
+    [InlineData("0.0166667")]
+    [InlineData("0.1")]
+    [InlineData("0.25")]
+    public void Every_shipped_solution_plays_out_the_same_at_any_frame_time(string frameTime) =>
+        Assert.Equal(_verdicts.Value, Check(["check", "--frame-time", frameTime]));
+
+    [Theory]
+    [InlineData("--frame-time")]
+    [InlineData("--frame-time 0")]
+    [InlineData("--frame-time 0.5")]
+    [InlineData("--frame-time fast")]
+    [InlineData("--fast")]
+    public void A_frame_time_out_of_the_clock_s_range_is_refused(string options)
     {
         var output = new StringWriter();
-        Assert.True(LevelTool.Run(["check"], output) == 0, output.ToString());
-        Assert.Contains("40 of 40 levels passed", output.ToString());
+        Assert.Equal(2, LevelTool.Run(["check", .. options.Split(' ')], output));
+        Assert.StartsWith("Usage:", output.ToString());
     }
 
     [Fact]
@@ -42,6 +60,13 @@ public sealed class LevelToolTests
         var report = LevelCheck.Run(_shipped with { Levels = new LevelList([plan]) });
 
         Assert.Contains(report.Faults, found => found.Contains(fault));
+    }
+
+    private static string Check(string[] arguments)
+    {
+        var output = new StringWriter();
+        Assert.True(LevelTool.Run(arguments, output) == 0, output.ToString());
+        return output.ToString();
     }
 
     [Fact]

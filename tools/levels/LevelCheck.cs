@@ -14,8 +14,8 @@ public static class LevelCheck
     /// <summary>From this many balls on, a board is large enough to need a focus ball.</summary>
     private const int LargeBoard = 60;
 
-    /// <summary>Checks the first level of the content.</summary>
-    public static LevelReport Run(GameContent content)
+    /// <summary>Checks the first level of the content, playing it in frames of <paramref name="frameTime"/> seconds.</summary>
+    public static LevelReport Run(GameContent content, float frameTime = Clock.FixedStep)
     {
         var plan = content.Levels.Plans[0];
         var faults = new List<string>();
@@ -28,7 +28,7 @@ public static class LevelCheck
 
         try
         {
-            using var game = new HeadlessGame { FrameTime = Clock.FixedStep }.Boot(content);
+            using var game = new HeadlessGame { FrameTime = frameTime }.Boot(content);
             game.RunUntil(() => game.State == GameStates.GAME);
             game.Step();
             faults.AddRange(game.ErrorsOf(() => game.Hub.CurrentLevel.CheckLevelErrors(isAll: false)));

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Rollhome.Levels;
 
 /// <summary>The level designer's command line.</summary>
@@ -8,15 +10,16 @@ public static class LevelTool
 
     public static int Run(string[] arguments, TextWriter output)
     {
-        if (arguments is not (["check"] or ["check", _]))
+        if (!TryRead(arguments, out var folder, out var frameTime))
         {
-            output.WriteLine("Usage: dotnet run --project tools/levels -- check [CONTENT_DIR]");
+            output.WriteLine("Usage: dotnet run --project tools/levels -- check [--frame-time SECONDS] [CONTENT_DIR]");
+            output.WriteLine($"  --frame-time  plays in frames of this length, above 0 and at most {Clock.LongestFrame:0.###}");
             return BadUsage;
         }
 
         try
         {
-            return Check(arguments is [_, var folder] ? new ContentFolder(folder) : ContentFolder.Shipped, output);
+            return Check(folder, frameTime, output);
         }
         catch (ContentException fault)
         {
@@ -27,14 +30,45 @@ public static class LevelTool
 
     private static int Main(string[] arguments) => Run(arguments, Console.Out);
 
+    private static bool TryRead(string[] arguments, out ContentFolder folder, out float frameTime)
+    {
+        (folder, frameTime) = (ContentFolder.Shipped, Clock.FixedStep);
+        if (arguments is not ["check", .. var rest])
+        {
+            return false;
+        }
+
+        if (rest is ["--frame-time", var seconds, .. var afterTime])
+        {
+            if (!float.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out frameTime)
+                || !(frameTime > 0 && frameTime <= Clock.LongestFrame))
+            {
+                return false;
+            }
+
+            rest = afterTime;
+        }
+
+        switch (rest)
+        {
+            case []:
+                return true;
+            case [var path] when !path.StartsWith("--", StringComparison.Ordinal):
+                folder = new ContentFolder(path);
+                return true;
+            default:
+                return false;
+        }
+    }
+
     // Levels are read one by one, so that a malformed file does not hide the verdicts on the others.
-    private static int Check(ContentFolder folder, TextWriter output)
+    private static int Check(ContentFolder folder, float frameTime, TextWriter output)
     {
         var files = LevelList.FileNames(folder);
         var failures = 0;
         foreach (var file in files)
         {
-            var (line, hasPassed) = CheckFile(folder, file);
+            var (line, hasPassed) = CheckFile(folder, file, frameTime);
             output.WriteLine($"{file,-24} {line}");
             failures += hasPassed ? 0 : 1;
         }
@@ -43,7 +77,7 @@ public static class LevelTool
         return failures == 0 ? 0 : Failed;
     }
 
-    private static (string Line, bool HasPassed) CheckFile(ContentFolder folder, string file)
+    private static (string Line, bool HasPassed) CheckFile(ContentFolder folder, string file, float frameTime)
     {
         LevelPlan plan;
         try
@@ -55,7 +89,7 @@ public static class LevelTool
             return ($"FAILED: {fault.Message}", false);
         }
 
-        var report = LevelCheck.Run(GameContent.Load(folder, new LevelList([plan])));
+        var report = LevelCheck.Run(GameContent.Load(folder, new LevelList([plan])), frameTime);
         var verdict = report.Faults.Count == 0 ? "ok" : $"FAILED: {string.Join("; ", report.Faults)}";
         return (
             $"{plan.Balls.Count,3} balls {plan.Solution.Count,3} taps  chain {report.Chain,2} {plan.Difficulty,-8} "

@@ -44,24 +44,35 @@ internal sealed class SolutionPlayer(HeadlessGame game, LevelPlan plan, ChainMet
     private void Roll(Cell start)
     {
         var ball = game.BallAt(start.Column, start.Row);
-        List<Cell> path = [game.CellOf(ball)];
+        var trail = ball.Owner.Add(new Trail { Game = game, Ball = ball });
         Tap(ball);
-        game.RunUntil(HasStopped);
-        if (path[^1] == path[0])
+        game.RunUntil(() => game.IsAtRest);
+        trail.Enabled = false;
+        if (trail.Path[^1] == trail.Path[0])
         {
             throw new PlayException($"the ball from {start} is blocked");
         }
 
-        meter.AddRoll(path, isStanding: ball.BallState == BallState.Stand);
+        meter.AddRoll(trail.Path, isStanding: ball.BallState == BallState.Stand);
+    }
 
-        bool HasStopped()
+    /// <summary>
+    /// The cells that a ball touches, looked at in every physics step: a long frame carries a ball over several cells.
+    /// </summary>
+    private sealed class Trail : SceneComponent
+    {
+        public required HeadlessGame Game { get; init; }
+        public required Ball Ball { get; init; }
+        public List<Cell> Path { get; } = [];
+
+        protected override void OnCreated() => Path.Add(Game.CellOf(Ball));
+
+        protected override void OnPhysicsStep()
         {
-            if (ball.BallState != BallState.Jumping && game.CellOf(ball) != path[^1])
+            if (Ball.BallState != BallState.Jumping && Game.CellOf(Ball) != Path[^1])
             {
-                path.Add(game.CellOf(ball));
+                Path.Add(Game.CellOf(Ball));
             }
-
-            return game.IsAtRest;
         }
     }
 

@@ -11,6 +11,9 @@ public sealed class Scene
     private readonly List<SceneComponent> _catchingUp = [];
     private readonly Queue<SceneComponent> _starting = [];
     private readonly Queue<SceneComponent> _startingLast = [];
+    private readonly FrameHook _stepHook =
+        new(nameof(SceneComponent.OnPhysicsStep), static each => each.OnPhysicsStep());
+
     private readonly FrameHook _frameHook = new(nameof(SceneComponent.OnFrame), static each => each.OnFrame());
     private readonly FrameHook _lateHook = new(nameof(SceneComponent.OnLateFrame), static each => each.OnLateFrame());
     private readonly FrameHook _overlayHook =
@@ -119,12 +122,15 @@ public sealed class Scene
             }
 
             component.IsStarted = true;
+            _stepHook.Enlist(component);
             _frameHook.Enlist(component);
             _lateHook.Enlist(component);
             _overlayHook.Enlist(component);
             Log.Guard(component, static starting => starting.OnStarted());
         }
     }
+
+    internal void RunStepHooks() => _stepHook.Run();
 
     internal void RunFrameHooks() => _frameHook.Run();
 

@@ -111,6 +111,14 @@ public abstract class SceneComponent : SceneElement
     {
     }
 
+    /// <summary>
+    /// In each physics step, before its overlaps are found, for <see cref="Clock.StepDelta"/>: for motion that must
+    /// play the same at any frame rate and never pass a trigger. A frame has as many steps as its time needs.
+    /// </summary>
+    protected internal virtual void OnPhysicsStep()
+    {
+    }
+
     protected internal virtual void OnFrame()
     {
     }

@@ -40,6 +40,7 @@ public abstract class Tween
     internal LoopStyle LoopStyle { get; set; }
     internal bool EndsWhenInactive { get; set; }
     internal bool IsInSequence { get; set; }
+    internal bool PlaysInSteps { get; set; }
     internal Action? Updated { get; set; }
     internal Action? Completed { get; set; }
 
@@ -152,17 +153,30 @@ internal sealed class TweenRunner
         }
     }
 
-    // Tweens that callbacks start here wait for the next update.
-    public void Update(float delta)
+    /// <summary>Plays the tweens that play once a frame.</summary>
+    public void Update(float delta) => Update(delta, inSteps: false);
+
+    /// <summary>Plays the tweens that play in the physics steps.</summary>
+    public void UpdateSteps(float delta) => Update(delta, inSteps: true);
+
+    // Tweens that callbacks start here wait for the next update of their kind.
+    private void Update(float delta, bool inSteps)
     {
+        var hasEnded = false;
         for (int i = 0, count = _tweens.Count; i < count; i++)
         {
-            if (!_tweens[i].IsInSequence)
+            var tween = _tweens[i];
+            if (!tween.IsInSequence && tween.PlaysInSteps == inSteps)
             {
-                Log.Guard((Tween: _tweens[i], Delta: delta), static step => step.Tween.Advance(step.Delta));
+                Log.Guard((Tween: tween, Delta: delta), static step => step.Tween.Advance(step.Delta));
             }
+
+            hasEnded |= tween.IsInSequence || !tween.IsPlaying;
         }
 
-        _tweens.RemoveAll(static tween => tween.IsInSequence || !tween.IsPlaying);
+        if (hasEnded)
+        {
+            _tweens.RemoveAll(static tween => tween.IsInSequence || !tween.IsPlaying);
+        }
     }
 }

@@ -37,6 +37,16 @@ public static class TweenOptions
         return tween.TiedTo(owner);
     }
 
+    /// <summary>
+    /// Plays in the physics steps instead of once a frame, beside the motion that it drives or that reads it, so
+    /// that it keeps time with that motion at any frame rate.
+    /// </summary>
+    public static T InPhysicsSteps<T>(this T tween) where T : Tween
+    {
+        tween.PlaysInSteps = true;
+        return tween;
+    }
+
     public static T OnUpdate<T>(this T tween, Action? callback) where T : Tween
     {
         tween.Updated = callback;

@@ -113,7 +113,10 @@ public sealed partial class Ball
         SetBallState(BallState.Jumping);
         SetRotateState(canRotate: true, isReverse: false);
         FaceTheWayItMoves();
-        _jumpTween = Owner.JumpTo(LandingPoint, jumpPower, jumps: 1, duration).Eased(jumpEase).OnComplete(onComplete);
+        _jumpTween = Owner.JumpTo(LandingPoint, jumpPower, jumps: 1, duration)
+            .Eased(jumpEase)
+            .InPhysicsSteps()
+            .OnComplete(onComplete);
     }
 
     private void Land()

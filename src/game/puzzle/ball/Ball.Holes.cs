@@ -76,7 +76,7 @@ public sealed partial class Ball
     private void MoveInHole(Vector3 to, Action onComplete)
     {
         _holeTween?.Kill();
-        _holeTween = Owner.MoveTo(to, holeInDuration).Eased(holeInEase).OnComplete(onComplete);
+        _holeTween = Owner.MoveTo(to, holeInDuration).Eased(holeInEase).InPhysicsSteps().OnComplete(onComplete);
     }
 
     private void OnSunk()

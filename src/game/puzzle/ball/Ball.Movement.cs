@@ -12,7 +12,7 @@ public sealed partial class Ball
     private Vector3? _lastSpotWithFloor;
     private float _currentSpeed;
 
-    /// <summary>The length of this frame's step.</summary>
+    /// <summary>The length of this physics step's stride.</summary>
     private float _currentSpeedScaled;
 
     private bool _canRotate;
@@ -20,7 +20,10 @@ public sealed partial class Ball
     private Tween? _ballSpeedTween;
     private Tween? _fallScaleDown;
 
-    protected override void OnFrame()
+    // The ball moves in the physics steps, as many as the frame needs, each at most one physics step long: it never
+    // passes a trigger, a hole or a neighbour within a step, and it covers the same ground in the same game time at
+    // any frame rate.
+    protected override void OnPhysicsStep()
     {
         Move();
         Rotate();
@@ -59,7 +62,7 @@ public sealed partial class Ball
 
     private void Move()
     {
-        _currentSpeedScaled = _currentSpeed * GameManager.ClappedDeltaTime;
+        _currentSpeedScaled = _currentSpeed * World.Time.StepDelta;
         if (BallState.IsSliding())
         {
             Owner.Position += _moveVector * _currentSpeedScaled;
@@ -153,6 +156,7 @@ public sealed partial class Ball
         SetBallState(BallState.FreeFall);
         _fallScaleDown = Owner.ScaleTo(FallenScale, fallScaleDownDuration)
             .Eased(fallScaleDownEase)
+            .InPhysicsSteps()
             .OnComplete(() => Owner.ActiveSelf = false);
     }
 
@@ -172,7 +176,8 @@ public sealed partial class Ball
                 _ballSettings.MoveSpeedEnd,
                 _ballSettings.MoveSpeedChangeDuration,
                 speed => _currentSpeed = speed)
-            .Eased(_ballSettings.MoveSpeedChangeCurve);
+            .Eased(_ballSettings.MoveSpeedChangeCurve)
+            .InPhysicsSteps();
 
     // Only a plain stand makes a ball an obstacle, and only that is a move which can be undone.
     private void OnEnterStandState()

@@ -43,7 +43,7 @@ public sealed class BallMoveBackController : SceneComponent
     public void OnMoveBack(Action? onMoveComplete)
     {
         StepBack();
-        Owner.MoveTo(LastState.Pos, moveBackDuration).Eased(moveBackEase).OnComplete(onMoveComplete);
+        Owner.MoveTo(LastState.Pos, moveBackDuration).Eased(moveBackEase).InPhysicsSteps().OnComplete(onMoveComplete);
     }
 
     /// <summary>The rotater sees to the position: it turns back with the ball on its hand.</summary>

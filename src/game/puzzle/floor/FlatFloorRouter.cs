@@ -51,6 +51,7 @@ public sealed class FlatFloorRouter : SingleInteractable<Ball>, IFlatFloorElemen
         _meshTargetRotation = BallTransformHelper.GetAppliedRotation(Mesh.Rotation, Vector3.UnitY, degrees);
         Mesh.RotateTo(_meshTargetRotation, routerRotateDuration)
             .Eased(routerRotateEase)
+            .InPhysicsSteps()
             .TiedTo(Owner)
             .OnComplete(OnBallOut);
     }
