@@ -26,7 +26,10 @@ public sealed class GameManager : SingletonComponent<GameManager>
         SceneLoader.Instance.LoadSceneFirstTime();
     }
 
-    protected override void OnFrame() => ClappedDeltaTime = MathF.Min(World.Time.Delta, Clock.FixedStep);
+    // Refreshed before the frame's physics steps too, since the balls read it there.
+    protected override void OnPhysicsStep() => RefreshClappedDeltaTime();
+
+    protected override void OnFrame() => RefreshClappedDeltaTime();
 
     /// <summary>Announces the state even when it is the current one: every new level sets GAME again.</summary>
     public void SetState(GameStates state)
@@ -44,4 +47,6 @@ public sealed class GameManager : SingletonComponent<GameManager>
         OnBeforeLevelLoad?.Invoke();
         SceneLoader.Instance.LoadSceneAsync();
     }
+
+    private static void RefreshClappedDeltaTime() => ClappedDeltaTime = MathF.Min(World.Time.Delta, Clock.FixedStep);
 }

@@ -62,7 +62,8 @@ public sealed partial class Ball
 
     private void Move()
     {
-        _currentSpeedScaled = _currentSpeed * World.Time.StepDelta;
+        // A step is never longer than the clapped frame time, so no stride is longer than one physics step's.
+        _currentSpeedScaled = _currentSpeed * MathF.Min(World.Time.StepDelta, GameManager.ClappedDeltaTime);
         if (BallState.IsSliding())
         {
             Owner.Position += _moveVector * _currentSpeedScaled;
