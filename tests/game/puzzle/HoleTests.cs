@@ -122,4 +122,22 @@ public sealed class HoleTests
         game.RunUntilAtRest();
         AssertHolds(game.HoleAt(2, 0), ball);
     }
+
+    [Theory]
+    [InlineData(BoosterType.MoveBack)]
+    [InlineData(BoosterType.HoleVacuum)]
+    public void A_ball_that_leaves_a_stack_from_below_lets_the_balls_above_drop_into_its_slot(BoosterType booster)
+    {
+        using var game = PlayWithBoosters("^ _ _ vb _", ">a H . O3b Oa", "_ _ _ ^b _");
+        var (deepest, next, last, hole) = (game.BallAt(0, 1), game.BallAt(3, 2), game.BallAt(3, 0), game.HoleAt(3, 1));
+        game.Move(deepest, deepest, next);
+        var lowestSlot = deepest.Owner.Position.Y;
+
+        game.Use(booster, booster == BoosterType.HoleVacuum ? [game.HoleAt(4, 1)] : []);
+        Assert.Equal(lowestSlot, next.Owner.Position.Y, 0.001);
+        game.Move(last);
+
+        AssertHolds(hole, next, last);
+        Assert.True(last.Owner.Position.Y > next.Owner.Position.Y + 0.1);
+    }
 }

@@ -38,6 +38,25 @@ public sealed partial class Ball
         MoveInHole(_jumpInTargetPosition, OnSunk);
     }
 
+    /// <summary>The hole gives it another slot, because a ball below it has gone.</summary>
+    public void SettleInto(Vector3 slot)
+    {
+        if (_jumpInTargetPosition == slot)
+        {
+            return;
+        }
+
+        _jumpInTargetPosition = slot;
+        if (BallState == BallState.HoleAdjusting)
+        {
+            MoveInHole(slot, OnSunk);
+        }
+        else if (BallState == BallState.InHole)
+        {
+            MoveInHole(slot, static () => { });
+        }
+    }
+
     public void RemoveItFromHole()
     {
         StartLeavingHole();

@@ -202,9 +202,19 @@ public sealed partial class HoleBallTrigger : MultipleInteractable<Ball>, ITap
     private void ShowRoomAfter(Ball ball)
     {
         ball.BallRenderController.SetMaterial(isGray: false);
+        Resettle();
         ShowFull(false);
         SetText();
         CheckAvailability();
+    }
+
+    // Those above a ball that has gone drop down, so that the lowest slots are filled, one ball each.
+    private void Resettle()
+    {
+        for (var i = 0; i < Interacts.Count; i++)
+        {
+            Interacts[i].SettleInto(_holePositions[i]);
+        }
     }
 
     private void ShowFull(bool isFull)
