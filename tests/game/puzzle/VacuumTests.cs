@@ -143,4 +143,16 @@ public sealed class VacuumTests
         game.Use(BoosterType.HoleVacuum, game.HoleAt(2, 0));
         Assert.False(game.Offers(BoosterType.MoveBack));
     }
+
+    [Fact]
+    public void A_locked_hole_keeps_the_balls_that_were_in_it_before_the_pull()
+    {
+        using var game = PlayWithBoosters(">a H . O2a ^", "^a _ _ _ _");
+        var (earlier, pulled, hole) = (game.BallAt(0, 0), game.BallAt(0, 1), game.HoleAt(3, 0));
+        game.Move(earlier, earlier);
+        game.Use(BoosterType.HoleVacuum, hole);
+
+        Assert.False(game.Offers(BoosterType.MoveBack));
+        AssertHolds(hole, earlier, pulled);
+    }
 }

@@ -74,7 +74,8 @@ public sealed class HoleVacuumBooster : SceneComponent, IMechanicBooster
 
     private IEnumerable<Wait> JumpDelay(HoleFloorManager holeFloor, Ball[] balls)
     {
-        Hub.boostersController.MoveBackBooster.RemoveAllMoveBelongToThis(balls);
+        // The hole is locked for good, so no undo may take out any of its balls, even one that was there before.
+        Hub.boostersController.MoveBackBooster.RemoveAllMoveBelongToThis([.. holeFloor.targetBalls]);
         foreach (var ball in balls)
         {
             if (ball.BallState.IsSunk())
