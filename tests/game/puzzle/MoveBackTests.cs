@@ -48,7 +48,7 @@ public sealed class MoveBackTests
     [InlineData("_", BallState.FreeFall, BallState.Stand)]
     [InlineData("J", BallState.Jumping, BallState.Stand)]
     [InlineData("O", BallState.HoleAdjusting, BallState.Stand)]
-    [InlineData("cw", BallState.InRouter, BallState.InRouter)]
+    [InlineData("cw", BallState.InRouter, BallState.Stand)]
     public void An_undo_takes_a_ball_back_from_whatever_has_it(string tile, BallState moment, BallState rest)
     {
         using var game = PlayWithBoosters($">a H . {tile} .", "va va va O4a _");
@@ -130,5 +130,35 @@ public sealed class MoveBackTests
         game.Move(game.RotaterAt(1, 0));
         game.Use(BoosterType.MoveBack);
         AssertRests(game.BallAt(2, 0), 2, 0, BallState.AttachedTheRotater);
+    }
+
+    [Fact]
+    public void An_undone_stop_gives_a_ball_back_to_its_hand_which_then_carries_it_again()
+    {
+        using var game = PlayWithBoosters("^ Xew > H", "_ _ _ _", "> _ _ _", "> _ _ _");
+        var (west, east, drum) = (game.BallAt(0, 0), game.BallAt(2, 0), game.RotaterAt(1, 0));
+        game.Move(east);
+        game.Use(BoosterType.MoveBack);
+        AssertRests(east, 2, 0, BallState.AttachedTheRotater);
+
+        game.Move(drum);
+        AssertRests(east, 0, 0, BallState.AttachedTheRotater);
+        AssertRests(west, 2, 0, BallState.AttachedTheRotater);
+        Assert.Equal(2, World.Scene.FindAll<RotaterHand>().Count(hand => hand.attachedBall != null));
+    }
+
+    [Fact]
+    public void An_undone_stop_frees_the_router_that_the_ball_passed_after_it()
+    {
+        using var game = PlayWithBoosters("> H cw ^ ^ ^", "_ _ _ ^ ^ ^");
+        var ball = game.BallAt(0, 0);
+        game.Move(ball, ball);
+        Assert.Equal(BallState.FreeFall, ball.BallState);
+
+        game.Use(BoosterType.MoveBack);
+        AssertRests(ball, 0, 0);
+        game.Move(ball, ball);
+        Assert.Equal(BallState.FreeFall, ball.BallState);
+        Assert.Equal(GeneralDirection.South, ball.Heading());
     }
 }

@@ -14,6 +14,12 @@ public sealed partial class Ball
     private Tween? _jumpTween;
     private bool _wasLandingRefused;
 
+    /// <summary>The hand that it calls home.</summary>
+    public RotaterHand? Hand => _rotaterHand;
+
+    /// <summary>The router that has turned it.</summary>
+    public FlatFloorRouter? Router => _flatFloorRouter;
+
     /// <summary>The router whose turning mesh carries the ball, and which is to send it on.</summary>
     public FlatFloorRouter? TurningRouter { get; private set; }
 
@@ -52,6 +58,8 @@ public sealed partial class Ball
 
     public void OnAttachedToRotater(RotaterHand hand, bool isStart)
     {
+        // First, so that the record knows the hand.
+        _rotaterHand = hand;
         if (isStart)
         {
             BallState = BallState.AttachedTheRotater;
@@ -63,8 +71,6 @@ public sealed partial class Ball
             SetBallState(BallState.AttachedTheRotater);
             _moveBackController.AddMove(isAddToBooster: false);
         }
-
-        _rotaterHand = hand;
     }
 
     private void Approach(Vector3 point, BallState state)

@@ -12,6 +12,7 @@ public sealed partial class Ball
             OnEnterStandState();
             Hub.boostersController.MoveBackBooster.OnMoveBackDone();
         });
+        TakeBackHome(_moveBackController.LastState);
     }
 
     public void OnRotaterMoveBackStart()
@@ -35,6 +36,17 @@ public sealed partial class Ball
         ResetAll();
         _moveBackController.OnMoveBackAfterFail();
         OnEnterStandState();
+    }
+
+    // The rest that is undone may have come after the ball left its hand or passed a router, which is then free again.
+    private void TakeBackHome(MoveBackInformationForBall rest)
+    {
+        _rotaterHand = rest.Hand;
+        if (_flatFloorRouter != rest.Router)
+        {
+            _flatFloorRouter?.LetGo(this);
+            _flatFloorRouter = rest.Router;
+        }
     }
 
     private void ResetAll()

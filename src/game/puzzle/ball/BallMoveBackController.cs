@@ -1,7 +1,14 @@
 namespace Rollhome.Puzzle;
 
-/// <summary>A pose, in the world, in which a ball came to rest.</summary>
-public readonly record struct MoveBackInformationForBall(Vector3 Pos, Quaternion BallParentRotation);
+/// <summary>
+/// A pose, in the world, in which a ball came to rest, and the hand and the router that it had then, for an undo to
+/// give back.
+/// </summary>
+public readonly record struct MoveBackInformationForBall(
+    Vector3 Pos,
+    Quaternion BallParentRotation,
+    RotaterHand? Hand = null,
+    FlatFloorRouter? Router = null);
 
 /// <summary>A ball's history of rests: where a bounce, a lift out of a hole and an undo take it back to.</summary>
 public sealed class BallMoveBackController : SceneComponent
@@ -33,7 +40,7 @@ public sealed class BallMoveBackController : SceneComponent
             return;
         }
 
-        _moveBackInformation.Add(new MoveBackInformationForBall(Owner.Position, Owner.Rotation));
+        _moveBackInformation.Add(new MoveBackInformationForBall(Owner.Position, Owner.Rotation, _ball.Hand, _ball.Router));
         if (isAddToBooster)
         {
             LevelController.Instance.boostersController.MoveBackBooster.AddMove(_ball);
@@ -51,7 +58,7 @@ public sealed class BallMoveBackController : SceneComponent
 
     public MoveBackInformationForBall GetLastMoveInformation() => LastState;
 
-    public void OnMoveBackAfterFail() => (Owner.Position, Owner.Rotation) = LastState;
+    public void OnMoveBackAfterFail() => (Owner.Position, Owner.Rotation) = (LastState.Pos, LastState.BallParentRotation);
 
     private void StepBack()
     {

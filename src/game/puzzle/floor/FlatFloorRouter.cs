@@ -59,6 +59,15 @@ public sealed class FlatFloorRouter : SingleInteractable<Ball>, IFlatFloorElemen
     /// <summary>Makes the router ready for one more ball.</summary>
     public void SetCurrentBallNull() => _currentBall = null;
 
+    /// <summary>For an undo that takes the ball back to before it came here.</summary>
+    public void LetGo(Ball ball)
+    {
+        if (_currentBall == ball)
+        {
+            SetCurrentBallNull();
+        }
+    }
+
     /// <summary>For level building: makes the arrow show <see cref="rotateType"/>.</summary>
     public void OnRouterValueChange()
     {
