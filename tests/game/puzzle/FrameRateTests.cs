@@ -20,11 +20,23 @@ public sealed class FrameRateTests
     }
 
     [Theory]
-    [InlineData(0.004f)]
     [InlineData(1f / 60)]
     [InlineData(0.05f)]
     [InlineData(0.1f)]
-    public void A_ball_that_follows_a_jump_closely_bounces_off_the_pad_at_any_frame_rate(float frameTime)
+    public void A_ball_close_behind_a_jump_meets_the_pad_as_it_would_at_any_frame_rate(float frameTime)
+    {
+        // Soon after the jump the spring is still out; a little later the pad throws the second ball too.
+        Assert.Equal(BallState.Stand, SecondBallAfterAJump(0.004f, gap: 0.2f));
+        Assert.Equal(BallState.InHole, SecondBallAfterAJump(0.004f, gap: 0.4f));
+
+        foreach (var gap in (float[])[0.2f, 0.3f, 0.4f])
+        {
+            Assert.Equal(SecondBallAfterAJump(0.004f, gap), SecondBallAfterAJump(frameTime, gap));
+        }
+    }
+
+    /// <summary>Rolls a ball over a pad, then a second at it from the other side, <paramref name="gap"/> later.</summary>
+    private static BallState SecondBallAfterAJump(float frameTime, float gap)
     {
         using var game = Play(">a J . . <a", "va _ O3a _ _");
         game.FrameTime = frameTime;
@@ -34,13 +46,13 @@ public sealed class FrameRateTests
         var tapped = World.Time.Elapsed;
 
         // A click takes two frames: the press, then the release that taps.
-        game.RunUntil(() => World.Time.Elapsed + 2 * frameTime >= tapped + 0.2 - 0.001);
+        game.RunUntil(() => World.Time.Elapsed + 2 * frameTime >= tapped + gap - 0.001);
         game.Tap(second);
-        Assert.Equal(tapped + 0.2, World.Time.Elapsed, 0.001);
+        Assert.Equal(tapped + gap, World.Time.Elapsed, 0.001);
         game.RunUntilAtRest();
 
         Assert.Equal(BallState.InHole, first.BallState);
-        AssertRests(second, 4, 0);
+        return second.BallState;
     }
 
     private static double TimeOfARoll(float frameTime)

@@ -20,6 +20,31 @@ public sealed class FlatFloorJump : SingleInteractable<Ball>, IFlatFloorElement,
     private float _jumpAnimLength;
     private float _jumpReverseAnimLength;
     private bool _canBallHitThis;
+    private Spring _spring;
+    private float _springTimeLeft;
+
+    private enum Spring
+    {
+        Still,
+        Out,
+        Settling,
+    }
+
+    // The spring's time is counted in the physics steps, beside the balls that it throws or turns back, so that a
+    // ball close behind another meets the same pad at any frame rate.
+    protected override void OnPhysicsStep()
+    {
+        if (_spring == Spring.Still)
+        {
+            return;
+        }
+
+        _springTimeLeft -= World.Time.StepDelta;
+        if (_springTimeLeft <= 0)
+        {
+            NextSpringPhase();
+        }
+    }
 
     public void Init(FlatFloorElementController flatFloorElement)
     {
@@ -37,7 +62,7 @@ public sealed class FlatFloorJump : SingleInteractable<Ball>, IFlatFloorElement,
         mesh.Rotation = lookRotation * Rotations.Yaw(MeshYaw);
         _canBallHitThis = true;
         _animator.SetTrigger(Jump);
-        Delay.Run(_jumpAnimLength, Retract);
+        SetSpring(Spring.Out, _jumpAnimLength);
     }
 
     /// <summary>For tools: plays a clip without firing.</summary>
@@ -66,9 +91,27 @@ public sealed class FlatFloorJump : SingleInteractable<Ball>, IFlatFloorElement,
     {
     }
 
-    private void Retract()
+    // A phase of no length, such as that of a missing clip, ends at once.
+    private void SetSpring(Spring phase, float seconds)
     {
-        _animator.SetTrigger(JumpReverse);
-        Delay.Run(_jumpReverseAnimLength, () => _canBallHitThis = false);
+        (_spring, _springTimeLeft) = (phase, seconds);
+        if (phase != Spring.Still && seconds <= 0)
+        {
+            NextSpringPhase();
+        }
+    }
+
+    private void NextSpringPhase()
+    {
+        if (_spring == Spring.Out)
+        {
+            _animator.SetTrigger(JumpReverse);
+            SetSpring(Spring.Settling, _jumpReverseAnimLength);
+        }
+        else
+        {
+            _canBallHitThis = false;
+            SetSpring(Spring.Still, 0);
+        }
     }
 }
