@@ -33,6 +33,20 @@ public sealed class LevelToolTests
         Assert.StartsWith("Usage:", output.ToString());
     }
 
+    public static TheoryData<string> ShippedLevels => [.. LevelList.FileNames(ContentFolder.Shipped)];
+
+    // The two rules of what a player must see before the first tap, level by level.
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Every_shipped_level_shows_its_whole_board_and_where_each_jump_lands(string file)
+    {
+        var plan = LevelList.ReadLevel(ContentFolder.Shipped, file);
+
+        var report = LevelCheck.Run(_shipped with { Levels = new LevelList([plan]) });
+
+        Assert.DoesNotContain(report.Faults, fault => fault.Contains("bar") || fault.Contains("pad"));
+    }
+
     [Fact]
     public void Move_back_unlocks_on_the_first_level_with_something_to_undo()
     {
@@ -48,13 +62,19 @@ public sealed class LevelToolTests
     [InlineData("O < cw", "1,0 1,0", "the level is over before the tap on 1,0")]
     [InlineData("> OR / . R", "0,0", "the ball from 0,0 misses its hole at 1,0")]
     [InlineData("> H H O / ^ ^ . .", "0,0 0,0 0,0", "it ends with 2 standing, and may leave 1")]
-    [InlineData("> . . . . . . O", "0,0", "the tile at 7,0 is off screen or under a bar")]
+    [InlineData("> . . . . . . O", "0,0", "the tile at 7,0 is off screen or too near a bar")]
     [InlineData("O14 < < < < < < < < < < < < < <", "1,0 2,0 3,0 4,0 5,0 6,0 7,0 8,0 9,0 10,0 11,0 12,0 13,0 14,0",
         "a chain of 14 is Hard, not Normal")]
-    public void A_bad_level_fails_the_check(string rows, string solution, string fault)
+    [InlineData("> . . . . . . . . O / O . . . . . . . . <", "0,0 9,1",
+        "too near a bar once the start flight ends", "\"focusBall\": \"0,0\",")]
+    [InlineData("_ va _ / >b J _ / _ _ _ / Oa _ Ob", "1,0 0,1", "the pad at 1,1 throws to 0,3 and 2,3")]
+    [InlineData(">a J . Oa", "0,0", "the pad at 1,0 throws to 3,0, which a roll can reach")]
+    [InlineData(">a J _ O / _ _ _ _ / _ _ _ _ / Oa _ _ _", "0,0",
+        "the pad at 1,0 throws to 0,3, and 3,0 stands apart as near to it")]
+    public void A_bad_level_fails_the_check(string rows, string solution, string fault, string members = "")
     {
         var plan = LevelFile.Parse("bad", $$"""
-            { "grid": ["{{rows.Replace("/", "\", \"")}}"], "solution": ["{{solution}}"] }
+            { {{members}} "grid": ["{{rows.Replace("/", "\", \"")}}"], "solution": ["{{solution}}"] }
             """);
 
         var report = LevelCheck.Run(_shipped with { Levels = new LevelList([plan]) });

@@ -11,9 +11,6 @@ public static class LevelCheck
     private const int HardChain = 14;
     private const int VeryHardChain = 22;
 
-    /// <summary>From this many balls on, a board is large enough to need a focus ball.</summary>
-    private const int LargeBoard = 60;
-
     /// <summary>Checks the first level of the content, playing it in frames of <paramref name="frameTime"/> seconds.</summary>
     public static LevelReport Run(GameContent content, float frameTime = Clock.FixedStep)
     {
@@ -21,11 +18,6 @@ public static class LevelCheck
         var faults = new List<string>();
         var meter = new ChainMeter(plan);
         var fill = 0f;
-        if (plan.Balls.Count >= LargeBoard && plan.FocusBall == null)
-        {
-            faults.Add("a board this large needs a focus ball");
-        }
-
         try
         {
             using var game = new HeadlessGame { FrameTime = frameTime }.Boot(content);
@@ -33,16 +25,11 @@ public static class LevelCheck
             game.Step();
             faults.AddRange(game.ErrorsOf(() => game.Hub.CurrentLevel.CheckLevelErrors(isAll: false)));
 
-            // The camera is still at its fitted size: the flight to a focus ball starts after a pause.
-            var outermost = plan.Tiles.MaxBy(tile => BoardRoom.ReachOf(tile.Cell))!.Cell;
-            fill = BoardRoom.ReachOf(outermost);
-            if (fill > 1)
-            {
-                faults.Add($"the tile at {outermost} is off screen or under a bar");
-            }
-
+            fill = FirstView.Check(game, plan, faults);
+            var pads = PadRule.Watch(plan);
             new SolutionPlayer(game, plan, meter).Play();
             faults.AddRange(FaultsOfTheEnd(game, plan));
+            faults.AddRange(pads.Faults(plan));
             if (LabelFor(meter.Longest) is var label && label != plan.Difficulty)
             {
                 faults.Add($"a chain of {meter.Longest} is {label}, not {plan.Difficulty}");
