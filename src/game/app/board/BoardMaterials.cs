@@ -3,7 +3,7 @@ namespace Rollhome.App;
 /// <summary>What the shop can dress the balls in.</summary>
 public sealed record BallLook(Color Color, Color PatternColor, SurfacePattern Pattern)
 {
-    public static BallLook Plain { get; } = new(Color.White, Color.Hex(0xE2E7FF), SurfacePattern.Dots);
+    public static BallLook Plain { get; } = new(Color.White, Color.White, SurfacePattern.None);
 }
 
 /// <summary>What the shop can dress the tiles in.</summary>

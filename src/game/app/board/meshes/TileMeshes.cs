@@ -12,9 +12,11 @@ internal sealed class TileMeshes
     private const float BevelWidth = 0.05f;
     private const float BevelDepth = 0.035f;
 
-    private const float RimOuterRadius = 0.44f;
+    // The rim stays inside the tile's top face, and clear of a ball in the row in front, whose top shows over the
+    // front of this tile. A sinking ball is in the mouth for too short a time to show that it is the wider.
+    private const float RimOuterRadius = 0.365f;
     private const float RimHeight = 0.025f;
-    private const float MouthRadius = 0.38f;
+    private const float MouthRadius = 0.31f;
 
     private static readonly Color _darkTile = new(0.945f, 0.95f, 0.985f);
     private static readonly Color _bevelLight = new(1.1f, 1.09f, 1.03f);
