@@ -47,17 +47,33 @@ internal sealed class PadRule : SceneComponent
         }
     }
 
+    // A long frame can end with the ball already in the air: then its pad is the one behind it on its line of flight.
     protected override void OnFrame()
     {
         foreach (var ball in LevelController.Instance.CurrentLevel.BallsHolesController.Balls)
         {
-            if (ball.BallState == BallState.Jumping && !_padOfJump.ContainsKey(ball) && _pads.Count > 0)
+            if (_pads.Count == 0 || _padOfJump.ContainsKey(ball))
             {
-                var place = CellOf(ball.MiddlePosition());
-                _padOfJump[ball] = _pads.MinBy(pad => DistanceSquared(pad, place));
+                continue;
+            }
+
+            var place = Flat(ball.MiddlePosition());
+            if (ball.BallState == BallState.GoingInJump)
+            {
+                _padOfJump[ball] = _pads.MinBy(pad => Vector2.Distance(PlaceOf(pad), place));
+            }
+            else if (ball.BallState == BallState.Jumping && ball.targetHoleFloor is { } hole)
+            {
+                var landing = Flat(hole.Owner.Position);
+                _padOfJump[ball] = _pads.MinBy(pad => Vector2.Distance(PlaceOf(pad), place)
+                    + Vector2.Distance(PlaceOf(pad), landing) - Vector2.Distance(place, landing));
             }
         }
     }
+
+    private static Vector2 PlaceOf(Cell cell) => Flat(cell.Position);
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
 
     private static Cell HoleOf(Ball ball) =>
         ball.targetHoleFloor is { } hole ? CellOf(hole.Owner.Position) : new Cell(-1, -1);
