@@ -20,13 +20,12 @@ public sealed partial class HeadlessGame
         (LevelIsComplete || Hub.CameraAdjust.CameraMovement.ReadsTouches);
 
     /// <summary>Starts the game with these levels for the shipped ones, and waits until it takes taps.</summary>
-    public HeadlessGame Play(params LevelPlan[] plans)
+    public HeadlessGame Play(params LevelPlan[] plans) => Building(() =>
     {
         Boot(GameContent.Load(ContentFolder.Shipped) with { Levels = new LevelList(plans) });
         Step();
         RunUntilAtRest();
-        return this;
-    }
+    });
 
     /// <summary>The ball that started on that cell, wherever it is now.</summary>
     public Ball BallAt(int column, int row) =>

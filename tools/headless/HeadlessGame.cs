@@ -38,11 +38,28 @@ public sealed partial class HeadlessGame : IDisposable
     /// <summary>
     /// Starts the game and plays through the loading screen. Write the stores first to start further on.
     /// </summary>
-    public HeadlessGame Boot(GameContent? content = null)
+    public HeadlessGame Boot(GameContent? content = null) => Building(() =>
     {
         GameWiring.Boot(content ?? GameContent.Load(ContentFolder.Shipped));
         RunUntil(() => World.Scene.Name != null);
-        return this;
+    });
+
+    /// <summary>
+    /// Runs a step of building the game. If it fails, the game is disposed of, since a world left running would
+    /// keep any other from starting.
+    /// </summary>
+    public HeadlessGame Building(Action build)
+    {
+        try
+        {
+            build();
+            return this;
+        }
+        catch
+        {
+            Dispose(throwOnError: false);
+            throw;
+        }
     }
 
     /// <summary>Ends the run and opens an empty world on the same data folder, as a new process would.</summary>
@@ -103,7 +120,9 @@ public sealed partial class HeadlessGame : IDisposable
             ? first
             : throw new PlayException($"The scene has no {typeof(T).Name}.");
 
-    public void Dispose()
+    public void Dispose() => Dispose(throwOnError: true);
+
+    private void Dispose(bool throwOnError)
     {
         _world.Dispose();
         if (Directory.Exists(DataDirectory))
@@ -111,7 +130,10 @@ public sealed partial class HeadlessGame : IDisposable
             Directory.Delete(DataDirectory, recursive: true);
         }
 
-        ThrowOnError();
+        if (throwOnError)
+        {
+            ThrowOnError();
+        }
     }
 
     private World CreateWorld() => new(new WorldOptions(DataDirectory, Record, _seed));

@@ -16,18 +16,24 @@ internal static class Boards
         return plan with { CameraFactor = reach / 1.5f };
     }
 
-    public static HeadlessGame Play(params string[] rows) => new HeadlessGame().Play(Grid(rows));
+    public static HeadlessGame Play(params string[] rows)
+    {
+        var game = new HeadlessGame();
+        return game.Building(() => game.Play(Grid(rows)));
+    }
 
     public static HeadlessGame PlayWithBoosters(params string[] rows)
     {
         var game = new HeadlessGame();
-        World.Data.Preferences.SetInt("Level", LateLevel);
-        game.Play(Grid(rows));
-        game.RunUntil(() => game.CanPress(game.ButtonOf(BoosterType.Grab)));
+        return game.Building(() =>
+        {
+            World.Data.Preferences.SetInt("Level", LateLevel);
+            game.Play(Grid(rows));
+            game.RunUntil(() => game.CanPress(game.ButtonOf(BoosterType.Grab)));
 
-        // The bar slides in.
-        game.RunFor(1);
-        return game;
+            // The bar slides in.
+            game.RunFor(1);
+        });
     }
 
     /// <summary>Taps each in turn, and lets the board come to rest after every tap.</summary>

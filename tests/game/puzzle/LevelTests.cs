@@ -41,6 +41,15 @@ public sealed class LevelTests
     }
 
     [Fact]
+    public void A_board_that_cannot_be_built_leaves_no_game_running_behind_it()
+    {
+        Assert.Throws<ContentException>(() => Play(">- J O"));
+        Assert.Throws<ContentException>(() => PlayWithBoosters(">- J O"));
+        using var game = Play("> O");
+        Assert.False(game.LevelIsComplete);
+    }
+
+    [Fact]
     public void A_failed_level_is_reported_once_and_takes_no_more_taps()
     {
         using var game = Play("> O");

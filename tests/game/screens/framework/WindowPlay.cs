@@ -12,19 +12,12 @@ internal static class WindowPlay
     public static HeadlessGame Start(int money = 0, int level = 1, ShopType shopType = ShopType.Direct)
     {
         var game = new HeadlessGame();
-        World.Data.SaveFile.SetInt("Currency_Money", money);
-        World.Data.Preferences.SetInt("Level", level);
-        try
+        return game.Building(() =>
         {
+            World.Data.SaveFile.SetInt("Currency_Money", money);
+            World.Data.Preferences.SetInt("Level", level);
             game.Boot(GameContent.Load(ContentFolder.Shipped) with { ShopType = shopType }).RunFor(Settle);
-            return game;
-        }
-        catch
-        {
-            // A world left running would fail every later test too.
-            game.Dispose();
-            throw;
-        }
+        });
     }
 
     public static UiButton ButtonNamed(string name) =>

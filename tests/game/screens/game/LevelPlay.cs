@@ -13,12 +13,11 @@ internal static class LevelPlay
     public static int SavedLevel => LevelsData.GetLevelNumber();
 
     /// <summary>Starts on one ball and its hole unless rows are given. Write other progress beforehand.</summary>
-    public static HeadlessGame StartAt(this HeadlessGame game, int level, params string[] rows)
+    public static HeadlessGame StartAt(this HeadlessGame game, int level, params string[] rows) => game.Building(() =>
     {
         Preferences.SetInt("Level", level);
         game.Play(LevelFile.FromGrid(rows is [] ? ["> . O"] : rows)).RunFor(WindowPlay.Settle);
-        return game;
-    }
+    });
 
     public static void Win(this HeadlessGame game)
     {
