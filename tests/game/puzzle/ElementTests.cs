@@ -186,6 +186,27 @@ public sealed class ElementTests
         AssertRests(game.BallAt(3, 0), 3, 0);
     }
 
+    [Theory]
+    [InlineData("> cw . | _ . . | _ . . | _ ^ . | ^ ^ ^", -1, BallState.InRouter)]
+    [InlineData("_ _ . | > cw . | _ O2 . | _ . ^ | ^ ^ ^", 2, BallState.InRouter)]
+    [InlineData(">a . J O | ^a _ _ _ | _ O2a _ _", 2, BallState.Stand)]
+    [InlineData(">a J _ _ R | va _ O2Ra ^b Ob", -1, BallState.Stand)]
+    public void A_ball_sent_back_goes_the_way_it_came_past_routers_and_pads(string board, int holeRow, BallState rest)
+    {
+        using var game = Play(board.Split(" | "));
+        var start = World.Scene.FindAll<Ball>().Find(ball => ball.Heading() == GeneralDirection.East)!;
+        var cell = game.CellOf(start);
+        game.Move(start);
+        if (holeRow >= 0)
+        {
+            var hole = World.Scene.FindAll<HoleBallTrigger>().Find(hole => game.CellOf(hole).Row == holeRow)!;
+            AssertHolds(hole, start);
+            game.Move(hole);
+        }
+
+        AssertRests(start, cell.Column, cell.Row, rest);
+    }
+
     private static Ball TapInRouter(HeadlessGame game, int framesIntoTurn = 0)
     {
         var ball = game.BallAt(0, 0);

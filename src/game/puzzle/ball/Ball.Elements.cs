@@ -40,6 +40,7 @@ public sealed partial class Ball
     public void OnOutRouter()
     {
         _moveVector = Heading;
+        AddBend(Owner.Position);
         LeaveTurningRouter();
         RollIt();
     }
@@ -84,6 +85,7 @@ public sealed partial class Ball
     {
         SetRotateState(canRotate: false, isReverse: false);
         SetBallState(BallState.InRouter);
+        AddBend(Owner.Position);
         TurningRouter = _flatFloorRouter!;
         Owner.SetParent(TurningRouter.Mesh);
         TurningRouter.OnBallIn();
@@ -106,12 +108,19 @@ public sealed partial class Ball
 
     private void OnInJumper()
     {
-        var units = MathF.Round(Vector3.Distance(Owner.Position, LandingPoint), MidpointRounding.ToEven);
-        var longest = jumpOneUnitDuration * maxJumpUnitCount;
         Hub.levelAudioManager.PlayJumpSound();
-        JumpIt(jumpDurationEase.Evaluate(0, longest, Maths.Clamp01(units / maxJumpUnitCount)), Land);
+        AddBend(Owner.Position, pad: _flatFloorJump);
+        AddBend(LandingPoint, isJumpedTo: true);
+        JumpIt(JumpDuration(Vector3.Distance(Owner.Position, LandingPoint)), Land);
         _flatFloorJump!.JumpAnimator(Owner.Rotation);
         _flatFloorJump = null;
+    }
+
+    private float JumpDuration(float distance)
+    {
+        var units = MathF.Round(distance, MidpointRounding.ToEven);
+        var longest = jumpOneUnitDuration * maxJumpUnitCount;
+        return jumpDurationEase.Evaluate(0, longest, Maths.Clamp01(units / maxJumpUnitCount));
     }
 
     private void JumpIt(float duration, Action onComplete)

@@ -117,7 +117,8 @@ public sealed partial class Ball
     {
         IsRising = false;
         SetBallState(BallState.RemovedFromHoleReturningToOrigin);
-        _targetPosition = _moveBackController.GetLastMoveInformation().Pos;
+        AddBend(Owner.Position);
+        GoOnHome();
         CurrentHoleBallTrigger?.OnBallRemoveMoveDone();
     }
 }

@@ -45,13 +45,18 @@ public sealed partial class Ball
         BallEffectController.BallHit();
         hitObject.HitByBall(this);
         SetRotateState(canRotate: true, isReverse: true);
-        _targetPosition = _moveBackController.LastState.Pos;
         SetBallState(BallState.BallHit);
 
-        // Stopped right beside its hole, it has not left the trigger and so would never enter it again.
+        // Stopped on its way home from a hole, it goes back into it; right beside it, it has not left the trigger and
+        // so would never enter it again.
         if (wasLeavingHole)
         {
+            HeadOut();
             CurrentHoleBallTrigger?.TakeBack(this);
+        }
+        else
+        {
+            HeadHome();
         }
     }
 
@@ -126,6 +131,9 @@ public sealed partial class Ball
             case BallState.HoleAdjustStart:
                 OnHoleAdjusting();
                 break;
+            case BallState.BallHit or BallState.RemovedFromHoleReturningToOrigin:
+                GoOnAlongTheWay();
+                break;
             default:
                 OnEnterStandState();
                 break;
@@ -183,6 +191,7 @@ public sealed partial class Ball
     // Only a plain stand makes a ball an obstacle, and only that is a move which can be undone.
     private void OnEnterStandState()
     {
+        ForgetTheWay();
         SetRotateState(canRotate: false, isReverse: false);
         BallMesh.LocalRotation = _startRotationOfMesh;
         _currentSpeed = _ballSettings.MoveSpeedStart;

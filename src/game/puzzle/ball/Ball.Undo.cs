@@ -61,6 +61,7 @@ public sealed partial class Ball
     private void BreakOff()
     {
         Owner.KillTweens();
+        ForgetTheWay();
         LeaveTurningRouter();
         CurrentHoleBallTrigger?.LetGo(this);
         CurrentHoleBallTrigger = null;

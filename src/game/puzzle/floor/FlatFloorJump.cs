@@ -77,7 +77,8 @@ public sealed class FlatFloorJump : SingleInteractable<Ball>, IFlatFloorElement,
     public SceneObject GetTransform() => Owner;
 
     // A ball that flies, falls or is carried past belongs to something else.
-    protected override bool AfterConditionOnTrigger(Ball ball) => ball.BallState.IsRollingFreely() && ball.CanBeThrown;
+    protected override bool AfterConditionOnTrigger(Ball ball) =>
+        ball.BallState.IsRollingFreely() && ball.CanBeThrownBy(this);
 
     protected override void OnTriggerInteract(Ball ball)
     {
