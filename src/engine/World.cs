@@ -32,6 +32,7 @@ public sealed class World : IDisposable
     private readonly PublisherSdk _publisher;
     private readonly AnalyticsSdk _analytics;
 
+    /// <exception cref="DataFolderInUseException">Another copy of the game holds the data folder.</exception>
     public World(WorldOptions options)
     {
         if (_current != null)
@@ -39,10 +40,11 @@ public sealed class World : IDisposable
             throw new InvalidOperationException("Another world is still running; dispose of it first.");
         }
 
+        _data = new DataFolder(options.DataDirectory);
         _writeLog = options.WriteLog;
         _current = this;
+        _data.Open();
         _random = options.Seed is { } seed ? new Random(seed) : new Random();
-        _data = new DataFolder(options.DataDirectory);
         _publisher = new PublisherSdk(_data);
         _analytics = new AnalyticsSdk(_data);
     }
@@ -105,6 +107,7 @@ public sealed class World : IDisposable
         if (_current == this)
         {
             _scene.DestroyEverything();
+            _data.Dispose();
             _current = null;
         }
     }

@@ -49,15 +49,36 @@ public sealed class StorageTests : IDisposable
     [InlineData("\"seven\"")]
     [InlineData("7.5")]
     [InlineData("1e99")]
-    [InlineData("null")]
+    [InlineData("2147483648")]
     [InlineData("{}")]
-    public void A_value_of_the_wrong_type_reads_as_its_default_and_spares_the_others(string value)
+    public void A_value_of_the_wrong_type_reads_as_its_default_says_so_once_and_spares_the_others(string value)
     {
-        File.WriteAllText(StorePath, $"{{\"Level\": {value}, \"Coins\": 40}}");
+        File.WriteAllText(StorePath, $"{{\"Level\": {value}, \"Coins\": 40, \"Gone\": null}}");
         _game.Relaunch();
         Store.SetInt("Other", 1);
         _game.Relaunch();
-        Assert.Equal((1, 40), (Store.GetInt("Level", 1), Store.GetInt("Coins", 0)));
+
+        var errors = _game.ErrorsOf(() =>
+            Assert.Equal((1, 1, 40, 3), (Store.GetInt("Level", 1), Store.GetInt("Level", 1),
+                Store.GetInt("Coins", 0), Store.GetInt("Gone", 3))));
+        Assert.StartsWith($"preferences.json: Level holds {value}, which is not a whole number", Assert.Single(errors));
+    }
+
+    [Fact]
+    public void A_number_that_cannot_be_kept_is_refused_with_an_error_line()
+    {
+        Store.SetFloat("Fill", 0.5f);
+        var errors = _game.ErrorsOf(() =>
+        {
+            Store.SetFloat("Fill", float.NaN);
+            Store.SetFloat("Fill", float.PositiveInfinity);
+            Store.SetList("Fills", [1f, float.NegativeInfinity]);
+        });
+
+        Assert.Equal(3, errors.Count);
+        Assert.All(errors, error => Assert.Matches("^preferences.json: Fills? cannot be set to", error));
+        _game.Relaunch();
+        Assert.Equal((0.5f, 0), (Store.GetFloat("Fill", 0), Store.GetList<float>("Fills").Count));
     }
 
     [Fact]
@@ -78,7 +99,7 @@ public sealed class StorageTests : IDisposable
     [Fact]
     public void A_folder_that_cannot_be_written_is_reported_once_and_play_goes_on_from_memory()
     {
-        Directory.Delete(_game.DataDirectory);
+        Directory.Delete(_game.DataDirectory, recursive: true);
         File.WriteAllText(_game.DataDirectory, "a file in the folder's place");
 
         var errors = _game.ErrorsOf(() =>
@@ -91,5 +112,47 @@ public sealed class StorageTests : IDisposable
 
         Assert.Single(errors);
         Assert.Equal((2, 5), (Store.GetInt("Level", 1), World.Data.SaveFile.GetInt("Coins", 0)));
+    }
+
+    [Fact]
+    public void Once_writing_works_again_every_change_that_was_not_written_is_and_no_draft_is_left()
+    {
+        // A folder in a store's place takes no file: the draft is written, but cannot be renamed.
+        var savePath = Path.Combine(_game.DataDirectory, "save.json");
+        Directory.CreateDirectory(Path.Combine(savePath, "in the way"));
+        Directory.CreateDirectory(StorePath + ".new");
+
+        var errors = _game.ErrorsOf(() =>
+        {
+            World.Data.SaveFile.SetInt("Currency_Money", 150);
+            Store.SetInt("Level", 3);
+            World.Data.SaveFile.SetInt("Currency_Money", 200);
+        });
+        Assert.Contains("progress will not be kept", Assert.Single(errors));
+        Assert.False(File.Exists(savePath + ".new"));
+
+        Directory.Delete(savePath, recursive: true);
+        Directory.Delete(StorePath + ".new");
+        World.Publisher.GameStarted(3);
+        Assert.EndsWith("so progress is kept again.", _game.LogLines[^1]);
+
+        _game.Relaunch();
+        Assert.Equal((200, 3), (World.Data.SaveFile.GetInt("Currency_Money", 0), Store.GetInt("Level", 1)));
+        Assert.Equal(
+            ["analytics.log", DataFolder.LockFileName, "preferences.json", "save.json"],
+            Directory.GetFiles(_game.DataDirectory).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void The_running_game_holds_its_folder_and_a_lock_left_by_a_killed_copy_does_not_block()
+    {
+        Store.SetInt("Level", 4);
+        var lockPath = Path.Combine(_game.DataDirectory, DataFolder.LockFileName);
+        Assert.Throws<IOException>(() => new FileStream(lockPath, FileMode.Open, FileAccess.Read, FileShare.None));
+
+        // The file stays behind after a kill, but the lock on it goes with the process.
+        _game.Relaunch();
+        Assert.True(File.Exists(lockPath));
+        Assert.Equal(4, Store.GetInt("Level", 1));
     }
 }

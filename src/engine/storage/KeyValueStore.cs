@@ -1,18 +1,24 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Rollhome.Engine.Storage;
 
 /// <summary>
-/// A flat JSON object on disk, written at every change. A missing or mistyped value reads as the default.
+/// A flat JSON object on disk, written at every change. A missing value reads as the default; one that is not of
+/// its kind or lies outside its range reads as the default too, and says so once.
 /// </summary>
 public sealed class KeyValueStore
 {
+    // Far more than the game ever keeps; a larger file is not the game's.
+    private const int ByteLimit = 4 << 20;
+
     private static readonly JsonSerializerOptions _format = new() { WriteIndented = true, IncludeFields = true };
 
     private readonly DataFolder _folder;
     private readonly string _fileName;
     private readonly JsonObject _values;
+    private readonly HashSet<string> _reported = [];
     private bool _isOnDisk = true;
     private bool _mustNotOverwrite;
 
@@ -22,12 +28,20 @@ public sealed class KeyValueStore
         _values = Load(folder.PathOf(fileName));
     }
 
-    public int GetInt(string key, int fallback) => Read(key, fallback);
+    public int GetInt(string key, int fallback) => GetInt(key, fallback, int.MinValue, int.MaxValue);
+
+    /// <summary>A value outside <paramref name="min"/> to <paramref name="max"/> reads as the fallback.</summary>
+    public int GetInt(string key, int fallback, int min, int max) =>
+        Read(key, fallback, value => value >= min && value <= max, $"a whole number from {min} to {max}");
 
     public float GetFloat(string key, float fallback) =>
-        Read(key, fallback) is var value && float.IsFinite(value) ? value : fallback;
+        GetFloat(key, fallback, float.MinValue, float.MaxValue);
 
-    public bool GetBool(string key, bool fallback) => Read(key, fallback);
+    /// <inheritdoc cref="GetInt(string, int, int, int)"/>
+    public float GetFloat(string key, float fallback, float min, float max) =>
+        Read(key, fallback, value => value >= min && value <= max, $"a number from {Text(min)} to {Text(max)}");
+
+    public bool GetBool(string key, bool fallback) => Read(key, fallback, static _ => true, "true or false");
 
     public List<T> GetList<T>(string key)
     {
@@ -37,32 +51,98 @@ public sealed class KeyValueStore
         }
         catch (JsonException)
         {
+            Report(key, "a list");
             return [];
         }
     }
 
     public void SetInt(string key, int value) => Write(key, value);
 
-    public void SetFloat(string key, float value) => Write(key, value);
+    /// <summary>Only a finite number is kept; any other is refused with an error line.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsFinite(value))
+        {
+            Write(key, value);
+        }
+        else
+        {
+            Log.Error($"{_fileName}: {key} cannot be set to {Text(value)}; it keeps {Shown(key)}.");
+        }
+    }
 
     public void SetBool(string key, bool value) => Write(key, value);
 
-    public void SetList<T>(string key, List<T> list) => Write(key, JsonSerializer.SerializeToNode(list, _format)!);
+    public void SetList<T>(string key, List<T> list)
+    {
+        try
+        {
+            Write(key, JsonSerializer.SerializeToNode(list, _format)!);
+        }
+        catch (Exception exception) when (exception is ArgumentException or JsonException or NotSupportedException)
+        {
+            Log.Error($"{_fileName}: {key} cannot be set to that list; it keeps {Shown(key)}: {exception.Message}");
+        }
+    }
 
     public void Delete(string key)
     {
+        _reported.Remove(key);
         if (_values.Remove(key))
         {
             Save();
         }
     }
 
-    private T Read<T>(string key, T fallback) where T : struct =>
-        _values[key] is JsonValue stored && stored.TryGetValue(out T value) ? value : fallback;
+    /// <summary>Writes the file if a change has not reached it yet.</summary>
+    internal void SaveIfBehind()
+    {
+        if (!_isOnDisk && !_mustNotOverwrite)
+        {
+            Save();
+        }
+    }
+
+    private static string Text(float value) => value switch
+    {
+        float.MaxValue => "the largest",
+        float.MinValue => "the smallest",
+        _ => value.ToString(CultureInfo.InvariantCulture),
+    };
+
+    private T Read<T>(string key, T fallback, Func<T, bool> isInRange, string kind) where T : struct
+    {
+        if (_values[key] is not { } stored)
+        {
+            return fallback;
+        }
+
+        if (stored is JsonValue value && value.TryGetValue(out T read) && isInRange(read))
+        {
+            return read;
+        }
+
+        Report(key, kind);
+        return fallback;
+    }
+
+    // Once for each key, or a value read every frame would fill the log.
+    private void Report(string key, string kind)
+    {
+        if (_reported.Add(key))
+        {
+            Log.Error($"{_fileName}: {key} holds {Shown(key)}, which is not {kind}, so it reads as its default.");
+        }
+    }
+
+    private string Shown(string key) => _values[key]?.ToJsonString() is { } text
+        ? text.Length > 40 ? text[..40] + "..." : text
+        : "nothing";
 
     // Parsed back from its text, a value reads the same now as it will after a restart.
     private void Write(string key, JsonNode value)
     {
+        _reported.Remove(key);
         var text = value.ToJsonString();
         if (!_isOnDisk || _values[key]?.ToJsonString() != text)
         {
@@ -71,33 +151,40 @@ public sealed class KeyValueStore
         }
     }
 
-    private void Save() =>
-        _isOnDisk = !_mustNotOverwrite && _folder.Replace(_fileName, _values.ToJsonString(_format) + "\n");
+    private void Save()
+    {
+        _isOnDisk = false;
+        if (!_mustNotOverwrite)
+        {
+            // Marked first: should the folder come back during the write, this file is not written twice.
+            _isOnDisk = true;
+            _isOnDisk = _folder.Replace(_fileName, _values.ToJsonString(_format) + "\n");
+        }
+    }
 
     private JsonObject Load(string path)
     {
-        if (!File.Exists(path))
-        {
-            return [];
-        }
-
         try
         {
             var strictly = new JsonDocumentOptions { AllowDuplicateProperties = false };
-            if (JsonNode.Parse(File.ReadAllText(path), documentOptions: strictly) is JsonObject values)
+            if (JsonNode.Parse(RegularFile.Read(path, ByteLimit), documentOptions: strictly) is JsonObject values)
             {
                 return values;
             }
 
-            SetAside(path, "is not a JSON object");
+            SetAside(path, "it is not a JSON object");
+        }
+        catch (UnreadableFileException exception) when (exception.IsMissing)
+        {
+            // A first run, or a folder that is not there: the first write tells which.
+        }
+        catch (UnreadableFileException exception)
+        {
+            SetAside(path, exception.Cause);
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
-            SetAside(path, "is damaged");
-        }
-        catch (Exception exception) when (DataFolder.IsFileFault(exception))
-        {
-            SetAside(path, "cannot be read");
+            SetAside(path, "it is damaged");
         }
 
         return [];
@@ -114,13 +201,13 @@ public sealed class KeyValueStore
 
         try
         {
-            File.Move(path, keptAs);
-            Log.Error($"{path} {fault}; it is kept as {Path.GetFileName(keptAs)} and the game starts with defaults.");
+            _folder.Move(path, keptAs);
+            Log.Error($"{path}: {fault}; it is kept as {Path.GetFileName(keptAs)} and the game starts with defaults.");
         }
         catch (Exception exception) when (DataFolder.IsFileFault(exception))
         {
             _mustNotOverwrite = true;
-            Log.Error($"{path} {fault} and cannot be moved; the game starts with defaults and leaves it alone.");
+            Log.Error($"{path}: {fault}, and it cannot be moved; the game starts with defaults and leaves it alone.");
         }
     }
 }

@@ -46,6 +46,37 @@ public sealed class SaveAndSoundTests : IDisposable
     }
 
     [Theory]
+    [InlineData("save.json", "Currency_Money", "1e400", 0)]
+    [InlineData("save.json", "Currency_Money", "2147483648", 0)]
+    [InlineData("save.json", "Currency_Money", "-500", 0)]
+    [InlineData("preferences.json", "Level", "0", 1)]
+    [InlineData("preferences.json", "BoosterUsageSave.Hint", "-2", -1)]
+    [InlineData("preferences.json", "Active_Type1", "-1", 0)]
+    [InlineData("preferences.json", "LevelRewardLastPercentValue", "1.5", 0)]
+    [InlineData("preferences.json", "LevelRewardLastPercentValue", "1e39", 0)]
+    public void A_kept_number_out_of_its_range_reads_as_its_default_with_one_line_that_names_it(
+        string file, string key, string stored, int shown)
+    {
+        File.WriteAllText(Path.Combine(_game.DataDirectory, file), $"{{\"{key}\": {stored}}}");
+        _game.Relaunch();
+        var store = file == "save.json" ? SaveSystemType.SaveFile : SaveSystemType.Preferences;
+        var gateway = new SaveManager();
+        World.Scene.Add(new SceneObject("Managers").With(gateway));
+
+        var read = new List<float>();
+        var errors = _game.ErrorsOf(() =>
+        {
+            for (var time = 0; time < 2; time++)
+            {
+                read.Add(key.Contains("Percent") ? gateway.GetFloat(key, 0, store) : gateway.GetInt(key, shown, store));
+            }
+        });
+
+        Assert.Equal([shown, shown], read);
+        Assert.StartsWith($"{file}: {key} holds {stored}, which is not ", Assert.Single(errors));
+    }
+
+    [Theory]
     [InlineData(false, new[] { 100, 105, 110, 115, 120, 125, 125, 125, 125, 125, 125, 125, 125 })]
     [InlineData(true, new[] { 100, 105, 110, 115, 120, 115, 110, 105, 100, 95, 90, 95, 100 })]
     public void Quick_repeats_step_the_pitch_and_a_quiet_second_resets_it(bool loops, int[] percents)

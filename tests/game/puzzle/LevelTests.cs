@@ -74,9 +74,14 @@ public sealed class LevelTests
         using var game = new HeadlessGame();
         World.Data.Preferences.SetInt("Level", saved);
         var plans = Enumerable.Range(1, 5).Select(number => Grid("> O") with { Name = $"{number}" }).ToList();
-        game.Boot(GameContent.Load(ContentFolder.Shipped) with { Levels = new LevelList(plans, RandomStartLevel: 3) });
-        game.Step();
+        var errors = game.ErrorsOf(() =>
+        {
+            game.Boot(
+                GameContent.Load(ContentFolder.Shipped) with { Levels = new LevelList(plans, RandomStartLevel: 3) });
+            game.Step();
+        });
         Assert.Equal($"{played}", game.Hub.CurrentLevel.Owner.Name);
+        Assert.Equal(saved < 1, errors is [var error] && error.Contains($"Level holds {saved}"));
 
         game.Tap(game.BallAt(0, 0));
         Assert.Equal(Math.Clamp(saved + 1L, 2, int.MaxValue), LevelsData.GetLevelNumber());

@@ -13,12 +13,35 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     /// <summary>An item was stored as owned or as active.</summary>
     public static event Action? OnShopItemChange;
 
-    public int GetInt(string key, int defaultValue, SaveSystemType store) => Store(store).GetInt(key, defaultValue);
+    // What each kept number may be. Whatever lies outside reads as the caller's default, with an error line.
+    private static readonly (string Key, int Min, int Max)[] _wholeRanges =
+    [
+        ("Currency_", 0, int.MaxValue),
+        ("Level", 1, int.MaxValue),
+        ("ChallengeIndex", 0, int.MaxValue),
+        ("BoosterUsageSave.", -1, int.MaxValue),
+        ("Active_", 0, int.MaxValue),
+        (StructureConstants.LevelRewardLastItem, 0, int.MaxValue),
+    ];
+
+    private static readonly (string Key, float Min, float Max)[] _fractionRanges =
+    [
+        (StructureConstants.LevelRewardLastPercentValue, 0, 1),
+    ];
+
+    public int GetInt(string key, int defaultValue, SaveSystemType store)
+    {
+        var (min, max) = RangeOf(_wholeRanges, key, int.MinValue, int.MaxValue);
+        return Store(store).GetInt(key, defaultValue, min, max);
+    }
 
     public void SetInt(string key, int value, SaveSystemType store) => Store(store).SetInt(key, value);
 
-    public float GetFloat(string key, float defaultValue, SaveSystemType store) =>
-        Store(store).GetFloat(key, defaultValue);
+    public float GetFloat(string key, float defaultValue, SaveSystemType store)
+    {
+        var (min, max) = RangeOf(_fractionRanges, key, float.MinValue, float.MaxValue);
+        return Store(store).GetFloat(key, defaultValue, min, max);
+    }
 
     public void SetFloat(string key, float value, SaveSystemType store) => Store(store).SetFloat(key, value);
 
@@ -77,6 +100,21 @@ public sealed class SaveManager : SingletonComponent<SaveManager>
     public int GetMeshBuy(string name, int id) => -1;
 
     public int GetMeshBuyRemainingMoney(string name, int id) => -1;
+
+    // A key is the whole name, or the name's start followed by a type's name.
+    private static (T Min, T Max) RangeOf<T>((string Key, T Min, T Max)[] ranges, string key, T min, T max)
+    {
+        foreach (var range in ranges)
+        {
+            var isPrefix = range.Key.EndsWith('_') || range.Key.EndsWith('.');
+            if (isPrefix ? key.StartsWith(range.Key, StringComparison.Ordinal) : key == range.Key)
+            {
+                return (range.Min, range.Max);
+            }
+        }
+
+        return (min, max);
+    }
 
     private static KeyValueStore Store(SaveSystemType store) =>
         store == SaveSystemType.Preferences ? World.Data.Preferences : World.Data.SaveFile;

@@ -54,7 +54,7 @@ public sealed class RewardBarTests : IDisposable
     [Theory]
     [InlineData(99, 0.5f, null, "Type1-5 % 60")]
     [InlineData(-3, -2, null, "Type2-4 % 10")]
-    [InlineData(0, 7, null, "Type2-5 % 10")]
+    [InlineData(0, 7, null, "Type2-4 % 10")]
     [InlineData(3, 0.5f, "Type1-5", "Type2-4 % 10")]
     public void Saved_progress_that_is_out_of_range_or_already_owned_falls_back(
         int item, float fill, string? owned, string shown)
@@ -66,10 +66,15 @@ public sealed class RewardBarTests : IDisposable
             Preferences.SetInt(owned, 1);
         }
 
-        _game.StartAt(1);
+        var errors = _game.ErrorsOf(() => _game.StartAt(1));
         Bar.levelIncreasePercents = [10];
         WinAndWatchTheFill();
         Assert.Equal(shown, $"{ShownItem} {Bar.percentText.Text}");
+
+        // A number that the game could not have written says so.
+        string[] outOfRange = [.. new[] { (ItemKey, item < 0), (FillKey, fill is < 0 or > 1) }
+            .Where(key => key.Item2).Select(key => key.Item1)];
+        Assert.Equal(outOfRange.Order(), errors.Select(error => error.Split(' ')[1]).Order());
     }
 
     [Fact]

@@ -1,0 +1,120 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Rollhome.Engine.Storage;
+
+/// <summary>
+/// The few calls on files that the standard library does not offer: syncing a folder, and opening a file without
+/// waiting on it, to learn what it is before reading it.
+/// </summary>
+internal static class FileSystemCalls
+{
+    private const string C = "libc";
+    private const int ReadOnly = 0, NoControllingTerminal = 0x100, NonBlocking = 0x800, CloseOnExec = 0x80000;
+    private const int EmptyPath = 0x1000, TypeMask = 0xF000, WantType = 0x1, StatxSize = 256, ModeAt = 28;
+    private const int Interrupted = 4, Invalid = 22, NotSupported = 95;
+
+    public enum Kind
+    {
+        Regular,
+        Folder,
+        NamedPipe,
+        Device,
+        Socket,
+    }
+
+    /// <summary>Makes the folder's list of names durable: what was created, renamed or removed in it.</summary>
+    /// <exception cref="IOException">The disk did not take it.</exception>
+    public static void SyncFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using var handle = Open(folder, ReadOnly | CloseOnExec);
+        if (fsync(handle) != 0 && Marshal.GetLastPInvokeError() is not (Invalid or NotSupported) and var error)
+        {
+            throw Fault(folder, error);
+        }
+    }
+
+    /// <summary>
+    /// Opens a file to read, at once even when it is a named pipe that nobody writes, and tells what it is.
+    /// </summary>
+    /// <exception cref="IOException">It cannot be opened; the message says why.</exception>
+    public static SafeFileHandle OpenToRead(string path, out Kind kind)
+    {
+        var handle = OperatingSystem.IsWindows()
+            ? File.OpenHandle(path)
+            : Open(path, ReadOnly | NonBlocking | NoControllingTerminal | CloseOnExec);
+        try
+        {
+            kind = OperatingSystem.IsWindows() ? Kind.Regular : KindOf(handle, path);
+            return handle;
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+
+    private static Kind KindOf(SafeFileHandle handle, string path)
+    {
+        var status = new byte[StatxSize];
+        if (statx(handle, "", EmptyPath, WantType, status) != 0)
+        {
+            throw Fault(path, Marshal.GetLastPInvokeError());
+        }
+
+        return (BitConverter.ToUInt16(status, ModeAt) & TypeMask) switch
+        {
+            0x8000 => Kind.Regular,
+            0x4000 => Kind.Folder,
+            0x1000 => Kind.NamedPipe,
+            0xC000 => Kind.Socket,
+            _ => Kind.Device,
+        };
+    }
+
+    private static SafeFileHandle Open(string path, int flags)
+    {
+        while (true)
+        {
+            var descriptor = open(path, flags);
+            if (descriptor >= 0)
+            {
+                return new SafeFileHandle(descriptor, ownsHandle: true);
+            }
+
+            if (Marshal.GetLastPInvokeError() is not Interrupted and var error)
+            {
+                throw Fault(path, error);
+            }
+        }
+    }
+
+    private static IOException Fault(string path, int error) =>
+        new ErrnoException(path, error, Marshal.GetPInvokeErrorMessage(error));
+
+    [DllImport(C, SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport(C, SetLastError = true)]
+    private static extern int fsync(SafeFileHandle handle);
+
+    [DllImport(C, SetLastError = true)]
+    private static extern int statx(
+        SafeFileHandle directory, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mask,
+        byte[] status);
+}
+
+/// <summary>A call on a file failed; <see cref="Error"/> is the system's number for the cause.</summary>
+internal sealed class ErrnoException(string path, int error, string cause) : IOException($"{path}: {cause}")
+{
+    public const int Missing = 2, Denied = 13, NotAFolder = 20, Loop = 40, NameTooLong = 36;
+
+    public int Error { get; } = error;
+    public string Cause { get; } = cause;
+}
