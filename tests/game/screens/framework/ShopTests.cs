@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Rollhome.Screens;
 using static Rollhome.Tests.Screens.WindowPlay;
 
@@ -39,6 +40,44 @@ public sealed class ShopTests
         Assert.Equal(["Use"], TextsOn(Tile(Cheap)));
         Assert.False(SomethingIsPainted(look.Color));
         Assert.Equal(2200, Money);
+    }
+
+    [Theory]
+    [InlineData(ShopType.Direct)]
+    [InlineData(ShopType.Preview)]
+    public void A_purchase_cut_short_between_its_writes_never_takes_the_money_for_nothing(ShopType shopType)
+    {
+        using var game = Start(money: 3000, shopType: shopType);
+        game.Press("Open shop");
+        var found = new List<(int Money, bool Owned)>();
+
+        // What a restart would find, had the game been killed right after that write.
+        void LookOnDisk() => found.Add((
+            StoredOnDisk(game, "save.json", "Currency_Money"),
+            StoredOnDisk(game, "preferences.json", "Type1-1") == 1));
+        void OnMoney(CurrencyType type, int old) => LookOnDisk();
+        CurrencyManager.OnCurrencyChange += OnMoney;
+        SaveManager.OnShopItemChange += LookOnDisk;
+        try
+        {
+            if (shopType == ShopType.Direct)
+            {
+                game.Press(Tile(Cheap).buyButton);
+            }
+            else
+            {
+                game.Press(PreviewTile(Cheap));
+                game.Press("Buy");
+            }
+        }
+        finally
+        {
+            CurrencyManager.OnCurrencyChange -= OnMoney;
+            SaveManager.OnShopItemChange -= LookOnDisk;
+        }
+
+        Assert.Equal((2200, true), found[^1]);
+        Assert.DoesNotContain(found, state => state is { Money: < 3000, Owned: false });
     }
 
     [Fact]
@@ -158,6 +197,9 @@ public sealed class ShopTests
 
         Assert.Contains(fault, Assert.Throws<ContentException>(() => ShopCatalogue.Load(folder)).Message);
     }
+
+    private static int StoredOnDisk(HeadlessGame game, string file, string key) =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataDirectory, file)))?[key]?.GetValue<int>() ?? 0;
 
     private static DirectShopLayer Tile(int id) => World.Scene.FindAll<DirectShopLayer>()[id];
 

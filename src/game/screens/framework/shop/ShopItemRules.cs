@@ -17,10 +17,20 @@ public static class ShopItemRules
 
     public static bool IsAffordable(this ShopLayerAttribute item) => Save.CanCharge(CurrencyType.Money, item.cost);
 
-    /// <summary>Takes the price, but only for an item that is for sale: a button may outlast that by a click.</summary>
-    public static bool TryPay(this ShopLayerAttribute item) =>
-        !item.IsOwned() && !item.isRewardOnly && item.IsLevelReached() &&
-        CurrencyManager.Instance.TryCharge(CurrencyType.Money, item.cost);
+    /// <summary>
+    /// Takes the price, but only for an item that is for sale: a button may outlast that by a click. The item is
+    /// stored as owned before the price is taken, in case the game is stopped between the two writes.
+    /// </summary>
+    public static bool TryPay(this ShopLayerAttribute item)
+    {
+        if (item.IsOwned() || item.isRewardOnly || !item.IsLevelReached() || !item.IsAffordable())
+        {
+            return false;
+        }
+
+        item.StoreOwned();
+        return CurrencyManager.Instance.TryCharge(CurrencyType.Money, item.cost);
+    }
 
     public static void StoreOwned(this ShopLayerAttribute item) => Save.SetShopItem(item.type.ToString(), item.id);
 
