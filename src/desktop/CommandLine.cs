@@ -12,10 +12,22 @@ internal sealed record CommandLine(string DataDirectory, ContentFolder Content, 
           --help          show this text
         """;
 
-    private static string DefaultDataDirectory => Path.Combine(
-        Environment.GetFolderPath(
-            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-        GameWiring.Title);
+    /// <summary>
+    /// Under the user's data folder: XDG_DATA_HOME, else .local/share in HOME, else in the home folder that the
+    /// system gives the user. A relative path in either variable is ignored, as the base directory rules ask.
+    /// </summary>
+    private static string DefaultDataDirectory
+    {
+        get
+        {
+            var data = Absolute(Environment.GetEnvironmentVariable("XDG_DATA_HOME"));
+            var home = Absolute(Environment.GetEnvironmentVariable("HOME")) ?? UserHome.OfAccount();
+            data ??= home != null ? Path.Combine(home, ".local", "share") : null;
+            return Path.Combine(data ?? Path.GetTempPath(), GameWiring.Title);
+        }
+    }
+
+    private static string? Absolute(string? path) => Path.IsPathFullyQualified(path ?? "") ? path : null;
 
     /// <summary>Null, with the reason in <paramref name="fault"/>, when the arguments make no sense.</summary>
     public static CommandLine? Parse(ReadOnlySpan<string> arguments, out string? fault)
@@ -30,7 +42,7 @@ internal sealed record CommandLine(string DataDirectory, ContentFolder Content, 
                     arguments = arguments[1..];
                     break;
                 case ["--data-dir", var folder, ..] when IsValue(folder):
-                    options = options with { DataDirectory = folder };
+                    options = options with { DataDirectory = Path.GetFullPath(folder) };
                     arguments = arguments[2..];
                     break;
                 case ["--content", var folder, ..] when IsValue(folder):

@@ -10,11 +10,17 @@ public sealed class DesktopGame : IDisposable
     private readonly WindowEvents _events;
 
     /// <summary>An empty world, in a window, still hidden, that is this game's to close.</summary>
+    /// <exception cref="DataFolderInUseException">Another copy of the game runs on that data folder.</exception>
     public DesktopGame(GameWindow window, WorldOptions options)
+        : this(window, new World(options))
+    {
+    }
+
+    private DesktopGame(GameWindow window, World world)
     {
         Window = window;
+        _world = world;
         _renderer = new FrameRenderer(window.Gl, window.Viewport);
-        _world = new World(options);
         _events = new WindowEvents(window);
         World.Scene.AssetReleaseRequested += _renderer.ReleaseAssets;
     }
@@ -24,22 +30,33 @@ public sealed class DesktopGame : IDisposable
     /// <summary>Opens the window and boots the game.</summary>
     /// <exception cref="ContentException">The content is missing or malformed.</exception>
     /// <exception cref="DisplayException">There is nothing to draw on.</exception>
+    /// <exception cref="DataFolderInUseException">Another copy of the game runs on that data folder.</exception>
     public static DesktopGame Start(ContentFolder folder, WorldOptions options)
     {
         // Reading the content, loading the font and opening the window are the slow steps, so they go side by side.
         var content = Task.Run(() => GameContent.Load(folder));
         Task.Run(GameFont.Preload);
         DesktopGame? game = null;
+        World? world = null;
         try
         {
-            game = new DesktopGame(new GameWindow(), options);
+            // The folder first: a second copy of the game opens no window.
+            world = new World(options);
+            game = new DesktopGame(new GameWindow(), world);
             GameWiring.Boot(content.GetAwaiter().GetResult());
             game.Window.Show();
             return game;
         }
         catch
         {
-            game?.Dispose();
+            if (game != null)
+            {
+                game.Dispose();
+            }
+            else
+            {
+                world?.Dispose();
+            }
 
             // Bad content is reported even where there is no display, so that it can be checked anywhere.
             content.GetAwaiter().GetResult();

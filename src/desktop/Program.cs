@@ -22,7 +22,8 @@ try
     game.Run();
     return 0;
 }
-catch (Exception exception) when (exception is ContentException or DisplayException)
+catch (Exception exception)
+    when (exception is ContentException or DisplayException or DataFolderInUseException)
 {
     WriteLog(new LogLine(exception.Message, IsError: true));
     return CannotStart;
