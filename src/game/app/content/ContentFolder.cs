@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -9,6 +10,8 @@ public sealed class ContentException(string file, string fault) : Exception($"{f
 /// <summary>Reads designer data strictly: a misspelt or missing member is a fault, not a silent default.</summary>
 public sealed class ContentFolder(string directory)
 {
+    private static readonly UTF8Encoding _text = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private static readonly JsonSerializerOptions _format = new()
     {
         IncludeFields = true,
@@ -29,15 +32,17 @@ public sealed class ContentFolder(string directory)
     /// <summary>The content that is shipped beside the executable.</summary>
     public static ContentFolder Shipped => new(Path.Combine(AppContext.BaseDirectory, "content"));
 
+    /// <exception cref="ContentException">The text is malformed, or not of the shape that is read.</exception>
     public static T Parse<T>(string file, string json)
     {
         try
         {
+            ContentLimits.CheckLists(file, json);
             return JsonSerializer.Deserialize<T>(json, _format) ?? throw new ContentException(file, "it holds nothing");
         }
         catch (JsonException fault)
         {
-            throw new ContentException(file, $"line {fault.LineNumber + 1}: {fault.Message.Split(" Path: ")[0]}");
+            throw new ContentException(file, JsonFaults.Describe(fault, typeof(T)));
         }
     }
 
@@ -45,16 +50,27 @@ public sealed class ContentFolder(string directory)
 
     public T Read<T>(string fileName) => Parse<T>(PathOf(fileName), ReadText(fileName));
 
+    /// <summary>Reads an ordinary file of at most <see cref="ContentLimits.FileBytes"/>, as UTF-8.</summary>
+    /// <exception cref="ContentException">The file is missing, unreadable, too large or not text.</exception>
     public string ReadText(string fileName)
     {
+        if (File.Exists(directory))
+        {
+            throw new ContentException(directory, "it is a file, but the content is a folder");
+        }
+
+        var path = PathOf(fileName);
         try
         {
-            return File.ReadAllText(PathOf(fileName));
+            return _text.GetString(RegularFile.Read(path, ContentLimits.FileBytes)).TrimStart('\uFEFF');
         }
-        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (UnreadableFileException fault)
         {
-            var isMissing = fault is FileNotFoundException or DirectoryNotFoundException;
-            throw new ContentException(PathOf(fileName), isMissing ? "the file is missing" : fault.Message);
+            throw new ContentException(path, fault.Cause);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new ContentException(path, "it is not text in UTF-8");
         }
     }
 

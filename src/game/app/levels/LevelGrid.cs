@@ -22,9 +22,27 @@ internal sealed partial class LevelGrid
     public LevelGrid(string file, string?[] rows)
     {
         _file = file;
+        if (rows.Length > ContentLimits.GridSide)
+        {
+            throw new ContentException(
+                file, $"grid: it has {rows.Length} rows, and a grid may have at most {ContentLimits.GridSide}");
+        }
+
         var tokens = Array.ConvertAll(rows, row => Words(row ?? ""));
         for (var row = 0; row < tokens.Length; row++)
         {
+            if (tokens[row].Length > ContentLimits.GridSide)
+            {
+                throw new ContentException(file, $"grid row {row}: it has {tokens[row].Length} cells, " +
+                    $"and a row may have at most {ContentLimits.GridSide}");
+            }
+
+            if (rows[row]?.FirstOrDefault(IsOddSpace) is { } odd and not '\0')
+            {
+                throw new ContentException(
+                    file, $"grid row {row}: {Describe(odd)}, and only plain spaces separate tokens");
+            }
+
             if (tokens[row].Length != tokens[0].Length)
             {
                 throw new ContentException(
@@ -79,7 +97,7 @@ internal sealed partial class LevelGrid
             _ when BallToken().Match(token) is { Success: true } ball => ReadBall(cell, ball.Groups),
             _ when HoleToken().Match(token) is { Success: true } hole => ReadHole(cell, hole.Groups),
             _ when RotaterToken().Match(token) is { Success: true } rotater => ReadRotater(cell, rotater.Groups),
-            _ => throw Fault(cell, $"\"{token}\" is not a token"),
+            _ => throw Fault(cell, $"\"{token}\" is not a token{Hidden(token)}"),
         };
     }
 
@@ -127,6 +145,20 @@ internal sealed partial class LevelGrid
             ? new RotaterPlan(cell, directions, hands)
             : throw Fault(cell, "the arms of a rotater with 2 directions must lie in one line");
     }
+
+    // What looks like a space, or like nothing at all, but does not separate tokens.
+    private static bool IsOddSpace(char letter) =>
+        letter != ' ' && (char.IsWhiteSpace(letter) || char.GetUnicodeCategory(letter) == UnicodeCategory.Format);
+
+    private static string Describe(char odd) => odd == '\t'
+        ? "it holds a tab (U+0009)"
+        : $"it holds U+{(int)odd:X4}, which looks like a space or like nothing";
+
+    private static string Hidden(string token) => token.FirstOrDefault(letter => letter is < '!' or > '~') switch
+    {
+        '\0' => "",
+        var odd => $": it holds U+{(int)odd:X4}, which is in no token",
+    };
 
     private ContentException Fault(Cell cell, string fault) => new(_file, $"grid at {cell}: {fault}");
 

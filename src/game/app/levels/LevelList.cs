@@ -17,14 +17,30 @@ public sealed record LevelList(IReadOnlyList<LevelPlan> Plans, int RandomStartLe
     /// <summary>The file names of the levels, for reading them one by one.</summary>
     public static string[] FileNames(ContentFolder folder) => ReadList(folder).Levels;
 
-    public static LevelPlan ReadLevel(ContentFolder folder, string fileName) =>
-        LevelFile.Parse(folder.PathOf($"levels/{fileName}"), folder.ReadText($"levels/{fileName}"));
+    /// <exception cref="ContentException">The name leads out of the levels folder, or the file is refused.</exception>
+    public static LevelPlan ReadLevel(ContentFolder folder, string fileName)
+    {
+        RequireInLevelsFolder(folder, fileName);
+        return LevelFile.Parse(folder.PathOf($"levels/{fileName}"), folder.ReadText($"levels/{fileName}"));
+    }
+
+    // A name may lead into a folder within the levels folder, but never out of it.
+    private static void RequireInLevelsFolder(ContentFolder folder, string fileName) => folder.Require(
+        !Path.IsPathRooted(fileName) && !fileName.Any(char.IsControl) &&
+        fileName.Split('/', '\\').All(part => part is not ("" or "." or "..")),
+        ListFile,
+        $"levels: \"{fileName}\" is not a file in the levels folder; name one without \"..\" or a leading \"/\"");
 
     private static Listing ReadList(ContentFolder folder)
     {
         var list = folder.Read<Listing>(ListFile);
         folder.Require(list.Levels.Length > 0, ListFile, "levels: the list is empty");
         folder.Require(!list.Levels.Any(string.IsNullOrWhiteSpace), ListFile, "levels: an entry names no file");
+        foreach (var name in list.Levels)
+        {
+            RequireInLevelsFolder(folder, name);
+        }
+
         folder.Require(
             list.RandomStartLevel >= 1 && list.RandomStartLevel <= list.Levels.Length,
             ListFile,
