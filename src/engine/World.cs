@@ -44,6 +44,7 @@ public sealed class World : IDisposable
         _writeLog = options.WriteLog;
         _current = this;
         _data.Open();
+        _scene.Activated += _input.ForgetEarlierEvents;
         _random = options.Seed is { } seed ? new Random(seed) : new Random();
         _publisher = new PublisherSdk(_data);
         _analytics = new AnalyticsSdk(_data);

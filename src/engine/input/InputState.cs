@@ -61,6 +61,19 @@ public sealed class InputState
     public void SendTouch(long id, TouchPhase phase, Vector2 position) =>
         _events.Enqueue(new FingerEvent(id, phase, position));
 
+    /// <summary>
+    /// Drops what the player did before a new scene could be seen: the events still queued and the touches under
+    /// way. Queued one step a frame, a burst of clicks on the loading screen would otherwise reach the level.
+    /// </summary>
+    internal void ForgetEarlierEvents()
+    {
+        _events.Clear();
+        _fingers.Clear();
+        _touches.Clear();
+        _keysComing.Clear();
+        _wheel.Forget();
+    }
+
     internal void BeginFrame(UiSystem ui)
     {
         _keys.Clear();

@@ -26,6 +26,9 @@ public sealed class Scene
     /// <summary>The name of the scene that was activated last.</summary>
     public string? Name { get; private set; }
 
+    /// <summary>A loaded scene has just replaced the old one.</summary>
+    internal event Action? Activated;
+
     /// <summary>Raised by <see cref="ReleaseUnusedAssets"/>, for the host that holds textures and buffers.</summary>
     public event Action? AssetReleaseRequested;
 
@@ -172,6 +175,7 @@ public sealed class Scene
 
         load.Roots = null;
         load.IsDone = true;
+        Activated?.Invoke();
     }
 
     // Newest first, and again for whatever the dying objects' hooks leave behind.

@@ -1,5 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Rollhome.Puzzle;
+using static Rollhome.Tests.Screens.WindowPlay;
 
 namespace Rollhome.Tests.App;
 
@@ -18,6 +20,38 @@ public sealed class BootTests
         Assert.Equal(
             ["publisher GameStarted level=1"],
             File.ReadAllLines(Path.Combine(game.DataDirectory, AnalyticsSdk.LogFileName)));
+    }
+
+    [Fact]
+    public void Clicks_made_on_the_loading_screen_never_act_on_the_level()
+    {
+        var level = LevelFile.FromGrid("> . . O");
+        Vector2 ball, settings;
+        using (var seen = new HeadlessGame().Play(level))
+        {
+            (ball, settings) = (seen.OnScreen(seen.BallAt(0, 0)), ButtonNamed("Open settings").OwnRect.ScreenCenter);
+        }
+
+        using var game = new HeadlessGame();
+        GameWiring.Boot(GameContent.Load(ContentFolder.Shipped) with { Levels = new LevelList([level]) });
+        for (var click = 0; click < 40; click++)
+        {
+            // Faster than one step a frame can take them: two clicks a frame, for a third of a second.
+            var point = click % 10 == 9 ? settings : ball;
+            World.Input.SendMouseDown(point);
+            World.Input.SendMouseUp(point);
+            game.Step(click % 2);
+        }
+
+        Assert.Null(World.Scene.Name);
+        game.RunUntil(() => World.Scene.Name != null);
+        game.RunFor(3);
+        Assert.Equal((BallState.Stand, new Cell(0, 0)), (game.BallAt(0, 0).BallState, game.CellOf(game.BallAt(0, 0))));
+        Assert.False(World.Ui.IsOverUi(Screen.Size / 2));
+
+        game.Tap(game.BallAt(0, 0));
+        game.RunUntilAtRest();
+        Assert.True(game.LevelIsComplete);
     }
 
     [Fact]
