@@ -76,6 +76,10 @@ public sealed class LevelFileTests
     [InlineData("O Xe ^", "grid at 1,0: the rotater swings a ball to 0,0")]
     [InlineData("v Xe ^", "grid at 1,0: the rotater swings a ball to 0,0")]
     [InlineData("^ Xw . Xe ^", "grid at 3,0: the rotater at 1,0 also reaches 2,0")]
+    [InlineData("^\u00A0.\u00A0O / . . .", "grid row 0: it holds U+00A0, which looks like a space or like nothing")]
+    [InlineData("^ . O / .\t. .", "grid row 1: it holds a tab (U+0009), and only plain spaces separate tokens")]
+    [InlineData("^ .\u200B O", "grid row 0: it holds U+200B, which looks like a space or like nothing")]
+    [InlineData("^ . Ö", "grid at 2,0: \"Ö\" is not a token: it holds U+00D6, which is in no token")]
     public void A_bad_grid_is_refused_with_the_place_and_the_fault(string rows, string fault) =>
         Assert.StartsWith($"grid: {fault}", Refusal(() => LevelFile.FromGrid(rows.Split('/'))));
 
@@ -93,6 +97,34 @@ public sealed class LevelFileTests
     {
         var json = $"{{ 'grid': ['> . O'], {member} }}".Replace('\'', '"');
         Assert.StartsWith($"a.json: {fault}", Refusal(() => LevelFile.Parse("a.json", json)));
+    }
+
+    [Theory]
+    [InlineData(ContentLimits.GridSide + 1, 3, "grid: it has 65 rows, and a grid may have at most 64")]
+    [InlineData(2, ContentLimits.GridSide + 1, "grid row 0: it has 65 cells, and a row may have at most 64")]
+    [InlineData(ContentLimits.GridSide, ContentLimits.GridSide, null)]
+    public void A_grid_may_be_many_times_the_largest_shipped_board_but_no_larger(int rows, int columns, string? fault)
+    {
+        var grid = Enumerable.Range(0, rows)
+            .Select(row => string.Join(' ', Enumerable.Range(0, columns).Select(column => column == 0 ? ">" : ".")))
+            .Select((row, index) => index == 0 ? row[..^1] + "O" : row).ToArray();
+        if (fault == null)
+        {
+            Assert.Equal(rows * columns, LevelFile.FromGrid(grid).Tiles.Count);
+        }
+        else
+        {
+            Assert.Equal($"grid: {fault}", Refusal(() => LevelFile.FromGrid(grid)));
+        }
+    }
+
+    [Fact]
+    public void A_solution_longer_than_the_limit_is_refused()
+    {
+        var taps = string.Join(", ", Enumerable.Repeat("\"0,0\"", ContentLimits.ListEntries + 1));
+        Assert.Equal(
+            "a.json: line 1: solution: it has more than 1000 entries, the most a list may have",
+            Refusal(() => LevelFile.Parse("a.json", $"{{ \"grid\": [\"> O\"], \"solution\": [{taps}] }}")));
     }
 
     [Theory]

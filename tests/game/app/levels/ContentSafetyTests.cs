@@ -1,0 +1,121 @@
+using System.Runtime.InteropServices;
+
+namespace Rollhome.Tests.App;
+
+/// <summary>Content that someone else has put in the way: odd files, huge files, names that lead elsewhere.</summary>
+public sealed class ContentSafetyTests : IDisposable
+{
+    private const string FirstLevel = "levels/01-first-roll.json";
+
+    private readonly string _root = Directory.CreateTempSubdirectory("rollhome-").FullName;
+    private readonly ContentFolder _folder;
+
+    public ContentSafetyTests()
+    {
+        _folder = new ContentFolder(Path.Combine(_root, "content"));
+        CopyFolder(ContentFolder.Shipped.PathOf(""), _folder.PathOf(""));
+    }
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [Theory]
+    [InlineData(FirstLevel, "pipe", "it is a named pipe, not a file")]
+    [InlineData(FirstLevel, "device", "it is a device, not a file")]
+    [InlineData(FirstLevel, "folder", "it is a folder, not a file")]
+    [InlineData(FirstLevel, "huge", "it is larger than 256 KB, the most a file may be")]
+    [InlineData("levels/list.json", "folder", "it is a folder, not a file")]
+    [InlineData("shop.json", "pipe", "it is a named pipe, not a file")]
+    [InlineData("ball.json", "device", "it is a device, not a file")]
+    [InlineData("rewards.json", "huge", "it is larger than 256 KB, the most a file may be")]
+    public void Only_an_ordinary_file_of_a_bounded_size_is_read(string file, string kind, string fault)
+    {
+        var path = _folder.PathOf(file);
+        File.Delete(path);
+        switch (kind)
+        {
+            case "pipe":
+                Assert.Equal(0, mkfifo(path, Convert.ToInt32("600", 8)));
+                break;
+            case "device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                File.WriteAllText(path, $"{{ \"grid\": [\"> O\"], \"solution\": [\"{new string(' ', 300_000)}\"] }}");
+                break;
+        }
+
+        Assert.Equal($"{path}: {fault}", Refusal());
+    }
+
+    [Fact]
+    public void A_content_path_that_is_a_file_says_so()
+    {
+        var file = Path.Combine(_root, "a file");
+        File.WriteAllText(file, "{}");
+        Assert.Equal($"{file}: it is a file, but the content is a folder",
+            Assert.Throws<ContentException>(() => GameContent.Load(new ContentFolder(file))).Message);
+    }
+
+    [Theory]
+    [InlineData("../../outside.json")]
+    [InlineData("../shop.json")]
+    [InlineData("/etc/hostname")]
+    [InlineData("./01-first-roll.json")]
+    public void A_level_named_outside_the_levels_folder_is_not_read(string name)
+    {
+        File.WriteAllText(Path.Combine(_root, "outside.json"), "{ \"grid\": [\"> O\"] }");
+        SetLevels($"\"{name}\"");
+        Assert.Equal(
+            $"{_folder.PathOf("levels/list.json")}: levels: \"{name}\" is not a file in the levels folder; " +
+            "name one without \"..\" or a leading \"/\"",
+            Refusal());
+    }
+
+    [Theory]
+    [InlineData("\"randomStartLevel\": 99999999999,", "line 1: randomStartLevel: it must be a whole number from")]
+    [InlineData("\"randomStartLevel\": \"4\",", "line 1: randomStartLevel: it must be a whole number from")]
+    [InlineData("\"randomStartLevl\": 4,", "line 1: randomStartLevl: there is no member of that name")]
+    [InlineData("", "line 1: randomStartLevel: it is required")]
+    public void A_faulty_list_names_the_member_and_the_cause_in_plain_words(string member, string fault)
+    {
+        File.WriteAllText(_folder.PathOf("levels/list.json"), $"{{ {member} \"levels\": [\"01-first-roll.json\"] }}");
+        var message = Refusal();
+        Assert.StartsWith($"{_folder.PathOf("levels/list.json")}: {fault}", message);
+        Assert.DoesNotContain("Rollhome", message);
+    }
+
+    [Fact]
+    public void A_list_longer_than_the_limit_is_refused_before_a_level_is_read()
+    {
+        SetLevels(string.Join(", ", Enumerable.Repeat("\"missing.json\"", ContentLimits.ListEntries + 1)));
+        Assert.Equal(
+            $"{_folder.PathOf("levels/list.json")}: line 1: levels: it has more than 1000 entries, " +
+            "the most a list may have",
+            Refusal());
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+
+        foreach (var folder in Directory.GetDirectories(from))
+        {
+            CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
+        }
+    }
+
+    private void SetLevels(string names) =>
+        File.WriteAllText(_folder.PathOf("levels/list.json"), $"{{ \"randomStartLevel\": 1, \"levels\": [{names}] }}");
+
+    private string Refusal() => Assert.Throws<ContentException>(() => GameContent.Load(_folder)).Message;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, int mode);
+}
