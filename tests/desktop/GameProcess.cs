@@ -62,6 +62,13 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>Ends the game at once, as a crash or a kill would: it cleans nothing up.</summary>
+    public void Kill()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
     public int WaitForExitCode()
     {
         Assert.True(_process.WaitForExit(_patience), "The game is still running.");
@@ -73,7 +80,11 @@ internal sealed class GameProcess : IDisposable
 
     public void Dispose()
     {
-        _process.Kill();
+        if (!_process.HasExited)
+        {
+            _process.Kill();
+        }
+
         _process.WaitForExit();
         _process.Dispose();
         Directory.Delete(Folder, recursive: true);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Rollhome.Tests.Desktop;
 
 public class StartUpTests
@@ -39,6 +41,74 @@ public class StartUpTests
         Assert.StartsWith("error: No display", Assert.Single(game.Log));
     }
 
+    [Theory]
+    [InlineData("pipe", "it is a named pipe, not a file")]
+    [InlineData("device", "it is a device, not a file")]
+    public void A_level_file_that_is_no_ordinary_file_is_one_line_and_never_a_wait(string kind, string fault)
+    {
+        var content = Directory.CreateTempSubdirectory("rollhome-").FullName;
+        try
+        {
+            var level = Path.Combine(content, "levels", "a.json");
+            Directory.CreateDirectory(Path.GetDirectoryName(level)!);
+            File.WriteAllText(
+                Path.Combine(content, "levels", "list.json"), """{ "randomStartLevel": 1, "levels": ["a.json"] }""");
+            if (kind == "pipe")
+            {
+                Assert.Equal(0, mkfifo(level, Convert.ToInt32("600", 8)));
+            }
+            else
+            {
+                File.CreateSymbolicLink(level, "/dev/zero");
+            }
+
+            using var game = new GameProcess(["--content", content]);
+            Assert.Equal(1, game.WaitForExitCode());
+            Assert.Equal($"error: {level}: {fault}", Assert.Single(game.Log));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("data", "/home/player", "/home/player/.local/share/Rollhome")]
+    [InlineData("/srv/data", "home", "/srv/data/Rollhome")]
+    [InlineData("data", "home", null)]
+    public void A_relative_data_home_or_home_is_ignored(string dataHome, string home, string? expected)
+    {
+        using var game = new GameProcess(["--help"], ("XDG_DATA_HOME", dataHome), ("HOME", home));
+        Assert.Equal(0, game.WaitForExitCode());
+        var folder = game.ReadOutput().Split("(default: ")[1].Split(')')[0];
+
+        // Without either, it is the home folder of the user's account, and never the folder the game started in.
+        Assert.True(Path.IsPathFullyQualified(folder));
+        Assert.EndsWith(expected ?? "/.local/share/Rollhome", folder);
+        Assert.DoesNotContain(game.Folder, folder);
+    }
+
+    [WindowFact]
+    public void A_second_copy_on_a_folder_in_use_is_one_line_and_a_killed_copy_leaves_no_lock()
+    {
+        using var display = new VirtualDisplay();
+        using var first = new GameProcess([], ("DISPLAY", display.Name));
+        first.WaitUntil(() => first.Log.Contains("SetState: GAME"));
+
+        using var second = new GameProcess(["--data-dir", first.Folder], ("DISPLAY", display.Name));
+        Assert.Equal(1, second.WaitForExitCode());
+        Assert.Equal(
+            $"error: {first.Folder} is in use by another copy of the game; close that one first, or give another " +
+            "--data-dir",
+            Assert.Single(second.Log));
+        Assert.Contains("GameStarted level=1", first.ReadFile("analytics.log"));
+
+        first.Kill();
+        using var third = new GameProcess(["--data-dir", first.Folder], ("DISPLAY", display.Name));
+        third.WaitUntil(() => third.Log.Contains("SetState: GAME"));
+        Assert.DoesNotContain(third.Log, line => line.StartsWith("error: ", StringComparison.Ordinal));
+    }
+
     [WindowFact]
     public void An_old_graphics_driver_is_one_clear_line()
     {
@@ -47,4 +117,7 @@ public class StartUpTests
         Assert.Equal(1, game.WaitForExitCode());
         Assert.StartsWith("error: The game needs OpenGL 3.3", Assert.Single(game.Log));
     }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, int mode);
 }
