@@ -42,8 +42,10 @@ internal static class IconPainter
         IconShape.Hook => ("M50 9 V28 M42 36 L18 56 L24 78 L35 88 M58 36 L82 56 L76 78 L65 88",
             "M41 28 H59 V37 H41 Z M42 65 A8 8 0 0 1 58 65 A8 8 0 0 1 42 65 Z"),
         IconShape.Sound => ("M63 37 Q72 50 63 63 M76 24 Q96 50 76 76", "M12 39 H26 L46 21 V79 L26 61 H12 Z"),
+        IconShape.SoundOff => ("M62 38 L86 62 M86 38 L62 62", "M12 39 H26 L46 21 V79 L26 61 H12 Z"),
         IconShape.Vibration => ("M33 14 H67 V86 H33 Z M49 72 H51 " +
                                 "M16 32 L9 44 L16 56 L9 68 M84 32 L91 44 L84 56 L91 68", ""),
+        IconShape.VibrationOff => ("M33 14 H67 V86 H33 Z M49 72 H51 M14 14 L86 86", ""),
         IconShape.Play => ("", "M29 19 L81 50 L29 81 Z"),
         IconShape.Plus => ("M50 21 V79 M21 50 H79", ""),
         IconShape.Home => ("M11 49 L50 14 L89 49 M23 41 V86 H77 V41", "M45 64 H55 V86 H45 Z"),

@@ -56,13 +56,13 @@ internal static class ShopTiles
     }
 
     // A lock lies behind the picture, so that the player sees what there is to win.
-    private static SceneObject Lock(IconShape icon, string text)
+    private static (SceneObject Plate, UiRect Glyph) Lock(IconShape icon, string text)
     {
         var plate = Cover("Lock", Theme.GreyCard.Lip, Theme.ButtonRadius, OutlineWidth).Owner;
         plate.ActiveSelf = false;
-        return plate.With(
-            Glyph(icon, 68, Color.White).At(0, FootY + 30).Owner,
-            Label(text, Theme.SmallText, Color.White, PictureSize.X).At(0, FootY - 34).Owner);
+        var glyph = Glyph(icon, 68, Color.White).At(0, FootY + 30).OwnRect;
+        plate.With(glyph, Label(text, Theme.SmallText, Color.White, PictureSize.X).At(0, FootY - 34).Owner);
+        return (plate, glyph);
     }
 
     /// <summary>What both kinds of tile have.</summary>
@@ -70,8 +70,11 @@ internal static class ShopTiles
     {
         public UiImage Outline { get; } = Box("Tile", TileSize, Color.White, Theme.ButtonRadius + OutlineWidth);
         public UiImage Picture { get; } = Widgets.Picture(null, PictureSize).At(0, PictureY);
-        public SceneObject LevelLock { get; } = Lock(IconShape.Lock, "");
-        public SceneObject RewardLock { get; } = Lock(IconShape.Gift, "Reward");
+        private readonly (SceneObject Plate, UiRect Glyph) _levelLock = Lock(IconShape.Lock, "");
+        private readonly (SceneObject Plate, UiRect Glyph) _rewardLock = Lock(IconShape.Gift, "Reward");
+
+        public SceneObject LevelLock => _levelLock.Plate;
+        public SceneObject RewardLock => _rewardLock.Plate;
         public UiButton Select { get; } = new();
 
         public SceneObject Assemble()
@@ -79,17 +82,51 @@ internal static class ShopTiles
             Outline.BlocksPointer = true;
             return Outline.Owner.With(
                 Select,
-                new UITouchAnimationController
+                new TilePress
                 {
                     canAnimate = true,
                     myTransform = Outline.OwnRect,
                     touchedSize = TileSize - new Vector2(PressShrink),
                     sizeChangeDuration = 0.06f,
+                    locks = [_levelLock, _rewardLock],
                 },
                 Cover("Well", Theme.Well, Theme.ButtonRadius, OutlineWidth).Owner,
                 LevelLock,
                 RewardLock,
                 Picture.Owner);
+        }
+    }
+
+    /// <summary>Sinks a tile under a finger, as if it would act; a locked one stays put and shakes its lock.</summary>
+    private sealed class TilePress : UITouchAnimationController
+    {
+        private const float ShakeTime = 0.36f;
+        private const float ShakeWidth = 12;
+        private const int Shakes = 3;
+
+        public required (SceneObject Plate, UiRect Glyph)[] locks;
+
+        private Vector2[] _homes = [];
+
+        protected override void OnCreated()
+        {
+            base.OnCreated();
+            _homes = Array.ConvertAll(locks, shown => shown.Glyph.AnchoredPosition);
+        }
+
+        public override void OnPointerDown(Touch touch)
+        {
+            var shown = Array.FindIndex(locks, candidate => candidate.Plate.ActiveSelf);
+            if (shown < 0)
+            {
+                base.OnPointerDown(touch);
+                return;
+            }
+
+            var (glyph, home) = (locks[shown].Glyph, _homes[shown]);
+            glyph.KillTweens();
+            glyph.TweenValue(0, 1, ShakeTime, t => glyph.AnchoredPosition =
+                home + new Vector2(MathF.Sin(t * Shakes * MathF.Tau) * (1 - t) * ShakeWidth, 0));
         }
     }
 

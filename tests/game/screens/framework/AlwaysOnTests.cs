@@ -66,15 +66,24 @@ public sealed class AlwaysOnTests
         using var game = Start();
         game.Press("Open settings", "Sound");
         Assert.Equal((false, true), Settings());
+        Assert.Equal((IconShape.SoundOff, IconShape.Vibration), Icons());
 
         game.Relaunch().Boot().RunFor(Settle);
         game.Press("Open settings", "Vibration");
         Assert.Equal((false, false), Settings());
+        Assert.Equal((IconShape.SoundOff, IconShape.VibrationOff), Icons());
         game.Press("Sound");
         Assert.Equal((true, false), Settings());
+        Assert.Equal((IconShape.Sound, IconShape.VibrationOff), Icons());
 
         static (bool, bool) Settings() =>
             (SaveManager.Instance.IsSoundEnabled(), SaveManager.Instance.IsVibrationEnabled());
+
+        // A muted switch says so in its icon too, not only by its colour.
+        static (IconShape, IconShape) Icons() => (IconOf("Sound"), IconOf("Vibration"));
+
+        static IconShape IconOf(string row) =>
+            ButtonNamed(row).Owner.FindAllInChildren<UiImage>().Select(image => image.Sprite).OfType<Icon>().Single().Shape;
     }
 
     [Fact]

@@ -85,4 +85,39 @@ public sealed class PanelTests : IDisposable
 
         (float, float, Vector2) Look() => (_body.Alpha, _body.Owner.LocalScale.X, _body.OwnRect.AnchoredPosition);
     }
+
+    [Theory]
+    [InlineData(ButtonAnimationType.Slide, false)]
+    [InlineData(ButtonAnimationType.Slide, true)]
+    [InlineData(ButtonAnimationType.Scale, false)]
+    [InlineData(ButtonAnimationType.Fade, false)]
+    [InlineData(ButtonAnimationType.Fade, true)]
+    public void An_animated_button_ends_as_it_was_told_last_even_in_mid_animation(
+        ButtonAnimationType animation, bool isShown)
+    {
+        var controller = _body.Owner.Add(new ButtonController
+        {
+            body = _body,
+            animationType = animation,
+            isActiveOnStart = isShown,
+            direction = SlideAxis.Vertical,
+            inactivePos = -50,
+            activeScale = 1,
+            inactiveScale = 0.5f,
+        });
+        World.Scene.Add(_root);
+        _game.Step();
+        var start = Look();
+
+        // A hide of 0.3 s that starts 0.05 s into a show of 0.4 s would end first.
+        controller.ButtonSetActive(!isShown, instant: false);
+        _game.RunFor(0.05f);
+        controller.ButtonSetActive(isShown, instant: false);
+        _game.RunFor(1);
+        _game.Click(_button);
+
+        Assert.Equal((isShown ? 1 : 0, start), (_clicks, Look()));
+
+        (float, float, Vector2) Look() => (_body.Alpha, _body.Owner.LocalScale.X, _body.OwnRect.AnchoredPosition);
+    }
 }

@@ -183,6 +183,64 @@ public sealed class ShopTests
         Assert.Equal((99_000, 0), (Money, SaveManager.Instance.GetShopItem("Type1", LevelLocked)));
     }
 
+    // Each second press comes within the first one's growing buttons.
+    [Theory]
+    [InlineData("Default")]
+    [InlineData("Boards")]
+    public void A_preview_shop_offers_only_what_the_last_press_asked_for(string then)
+    {
+        using var game = Start(money: 99_000, shopType: ShopType.Preview);
+        game.Press("Open shop");
+        game.Click(PreviewTile(Cheap));
+        game.Press(then == "Default" ? PreviewTile(Default) : ButtonNamed(then));
+        Assert.Empty(PreviewButtons(game));
+
+        game.Click(ButtonNamed("Buy"));
+        game.RunFor(Settle);
+        Assert.Equal((99_000, 0), (Money, SaveManager.Instance.GetShopItem("Type1", Cheap)));
+    }
+
+    [Fact]
+    public void Two_quick_tab_presses_leave_the_last_tab_raised_alone()
+    {
+        using var game = Start();
+        game.Press("Open shop");
+        var tabs = World.Scene.FindAll<ShopTab>();
+        foreach (var tab in tabs)
+        {
+            (tab.tabOpenTime, tab.tabCloseTime) = (0.5f, 0.3f);
+        }
+
+        game.Click(ButtonNamed("Boards"));
+        game.Press("Balls");
+
+        Assert.Equal(
+            [(ShopLayerType.Type1, tabs[0].tabOpenYPos, true), (ShopLayerType.Type2, tabs[1].tabCloseYPos, false)],
+            tabs.Select(tab => (tab.CurrentType, tab.OwnRect.AnchoredPosition.Y, tab.panel.ActiveSelf)));
+    }
+
+    [Theory]
+    [InlineData(Cheap, true)]
+    [InlineData(LevelLocked, false)]
+    [InlineData(RewardOnly, false)]
+    public void A_pressed_tile_sinks_only_if_it_can_act_and_a_locked_one_shakes_its_lock(int id, bool sinks)
+    {
+        using var game = Start(money: 99_000, level: 14);
+        game.Press("Open shop");
+        var tile = Tile(id).outlineImage.OwnRect;
+        var (size, locks) = (tile.Size, LockGlyphs(Tile(id)));
+        World.Input.SendMouseDown(tile.ScreenCenter);
+        game.RunFor(0.1f);
+        var (pressedSize, shaken) = (tile.Size, LockGlyphs(Tile(id)));
+        World.Input.SendMouseUp(tile.ScreenCenter);
+        game.RunFor(Settle);
+
+        Assert.Equal(sinks, pressedSize != size);
+        Assert.Equal(!sinks, !shaken.SequenceEqual(locks));
+        Assert.Equal(size, tile.Size);
+        Assert.Equal(locks, LockGlyphs(Tile(id)));
+    }
+
     [Theory]
     [InlineData("\"isDefaultOpen\": true", "\"cost\": 5", "the first item must be isDefaultOpen")]
     [InlineData("\"cost\": 800", "\"cost\": -800", "balls: item 1 needs exactly one")]
@@ -204,6 +262,13 @@ public sealed class ShopTests
     private static DirectShopLayer Tile(int id) => World.Scene.FindAll<DirectShopLayer>()[id];
 
     private static UiButton PreviewTile(int id) => World.Scene.FindAll<PreviewShopLayer>()[id].selectButton;
+
+    private static Vector2[] LockGlyphs(ShopLayerBase tile) =>
+    [
+        .. new[] { tile.requiredLvlLockParent, tile.rewardOnlyLockParent }
+            .Select(plate => plate.FindAllInChildren<UiImage>().Single(image => image.Sprite is Icon).OwnRect)
+            .Select(glyph => glyph.AnchoredPosition),
+    ];
 
     private static int[] Outlined() =>
     [

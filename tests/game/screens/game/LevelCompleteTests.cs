@@ -101,10 +101,35 @@ public sealed class LevelCompleteTests : IDisposable
         _game.ClickWhenShown(Wheel.normalButton);
         var paid = Money;
 
+        // Greyed, the button shows that the claim was taken, and so it stays until the chain moves on.
+        Assert.False(_game.CanPress(Wheel.normalButton));
         _game.RunUntil(() => !Wheel.IsOpen);
-        Assert.True(_game.CanPress(Wheel.normalButton));
+        Assert.False(_game.CanPress(Wheel.normalButton));
         _game.Click(Wheel.normalButton);
         Assert.Equal(paid, Money);
+    }
+
+    // NEXT and the claim stand in one place; the claim waits until the wheel has grown in full view.
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.45f)]
+    [InlineData(0.5f)]
+    public void A_double_click_on_next_never_claims_the_wheel_unseen(float secondClickAfter)
+    {
+        _game.StartAt(1).Win();
+        var next = _game.Find<LevelEndRewardHelper>().nextButton;
+        _game.RunUntil(() => _game.CanPress(next) && next.Owner.Scale.X > 0.9f);
+        var spot = next.OwnRect.ScreenCenter;
+        var firstAt = World.Time.Elapsed;
+        _game.Click(spot);
+        _game.RunUntil(() => World.Time.Elapsed - firstAt >= secondClickAfter - _game.FrameTime);
+        _game.Click(spot);
+        _game.RunFor(1);
+
+        Assert.Equal(0, Money);
+        Assert.True(Wheel.IsOpen);
+        _game.Click(spot);
+        Assert.True(Money > 0);
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 namespace Rollhome.App;
 
-/// <summary>Shows a mute toggle the way a player reads it: green, with the knob to the right, until it mutes.</summary>
+/// <summary>
+/// Shows a mute toggle the way a player reads it: green, with the knob to the right, until it mutes; then its icon is
+/// crossed out too.
+/// </summary>
 internal sealed class SwitchLook : SceneComponent
 {
     private const float SlideTime = 0.12f;
@@ -9,6 +12,9 @@ internal sealed class SwitchLook : SceneComponent
     public required UiToggle muteToggle;
     public required UiImage track;
     public required UiRect knob;
+    public required UiImage icon;
+    public required Sprite onIcon;
+    public required Sprite mutedIcon;
 
     private float _lit;
 
@@ -23,5 +29,6 @@ internal sealed class SwitchLook : SceneComponent
         knob.AnchoredPosition = new Vector2(Ease.InOutSine.Evaluate(-reach, reach, _lit), 0);
         knob.LocalScale = new Vector3(muteToggle.IsPressed ? PressedScale : 1);
         track.Color = Color.Lerp(Theme.GreyCard.Face, Theme.Green, _lit);
+        icon.Sprite = muteToggle.IsOn ? mutedIcon : onIcon;
     }
 }

@@ -42,7 +42,12 @@ public sealed class PreviewBuyButtonsController : RewardButtonBase
         }
     }
 
-    public void SetActiveButton(SceneObject button, bool on) => button.ScaleTo(on ? 1 : 0, buttonScaleTime);
+    /// <summary>Stops the button's earlier show or hide, so that the last one wins.</summary>
+    public void SetActiveButton(SceneObject button, bool on)
+    {
+        button.KillTweens();
+        button.ScaleTo(on ? 1 : 0, buttonScaleTime);
+    }
 
     private void OnShopItemSelected(ShopLayerAttribute item)
     {
@@ -51,10 +56,22 @@ public sealed class PreviewBuyButtonsController : RewardButtonBase
         CheckIsBought(item);
     }
 
-    private void OnTabChange(ShopLayerType type) => CloseAllButtons();
+    // The buttons act on a tile of the page left behind no more.
+    private void OnTabChange(ShopLayerType type)
+    {
+        _currentAttribute = null;
+        CloseAllButtons();
+    }
 
-    private void CloseAllButtons() =>
-        selectButton.Owner.LocalScale = rewardButton.Owner.LocalScale = buyButton.Owner.LocalScale = Vector3.Zero;
+    // A button still growing for the tile before would come back, and act on this one.
+    private void CloseAllButtons()
+    {
+        foreach (var button in new[] { selectButton.Owner, rewardButton.Owner, buyButton.Owner })
+        {
+            button.KillTweens();
+            button.LocalScale = Vector3.Zero;
+        }
+    }
 
     private void CheckIsBought(ShopLayerAttribute item)
     {

@@ -11,6 +11,7 @@ public sealed class ShopTab : SceneComponent
     public float tabCloseTime = 0.3f;
 
     private UiButton _tabButton = null!;
+    private Tween? _slide;
 
     public static event Action<ShopLayerType>? OnTabButtonPressed;
 
@@ -28,10 +29,12 @@ public sealed class ShopTab : SceneComponent
 
     public void ActivateTab() => _tabButton.Clicked.Raise();
 
+    // The last press wins: a tab that was still rising for an earlier one sinks from where it is.
     private void OnChangeTab(ShopLayerType type)
     {
         var isChosen = type == currentType;
-        OwnRect.SlideYTo(isChosen ? tabOpenYPos : tabCloseYPos, isChosen ? tabOpenTime : tabCloseTime);
+        _slide?.Kill();
+        _slide = OwnRect.SlideYTo(isChosen ? tabOpenYPos : tabCloseYPos, isChosen ? tabOpenTime : tabCloseTime);
         panel.ActiveSelf = isChosen;
     }
 }

@@ -48,8 +48,10 @@ public sealed class ButtonController : SceneComponent
 
     protected override void OnStarted() => ButtonSetActive(isActiveOnStart, instant: true);
 
+    /// <summary>The last call wins: a show or hide still under way is stopped where it is.</summary>
     public void ButtonSetActive(bool on, bool instant)
     {
+        _setActiveTween?.Kill();
         if (instant || animationType == ButtonAnimationType.None)
         {
             Show(on);

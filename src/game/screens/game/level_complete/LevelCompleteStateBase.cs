@@ -31,7 +31,7 @@ public abstract class LevelCompleteStateBase : SceneComponent
     public virtual void Open()
     {
         IsOpen = true;
-        body.ScaleTo(1, openTime).Eased(defaultEase);
+        body.ScaleTo(1, openTime).Eased(defaultEase).OnComplete(OnShown);
     }
 
     /// <summary>Only the first close of an opening counts, or a double click would skip the next panel.</summary>
@@ -54,6 +54,11 @@ public abstract class LevelCompleteStateBase : SceneComponent
     {
         IsOpen = false;
         body.LocalScale = Vector3.Zero;
+    }
+
+    /// <summary>When an opening has grown the panel to its full size.</summary>
+    protected virtual void OnShown()
+    {
     }
 
     protected void SetStateDone() => LevelCompleteStateController.Instance.SetLevelCompleteStateDone(this);

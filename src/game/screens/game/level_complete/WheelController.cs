@@ -35,11 +35,16 @@ public sealed class WheelController : LevelCompleteStateBase
 
     protected override void OnStarted() => normalButton.Clicked.Add(Collect);
 
-    /// <summary>Only an opening arms the claim, so a collapsing panel cannot pay a second time.</summary>
+    /// <summary>
+    /// Only an opening arms the claim, so a collapsing panel cannot pay a second time. The claim takes presses once
+    /// the wheel has grown, so that the second click of a double click on the panel before cannot claim it unseen.
+    /// </summary>
     public override void Open()
     {
         base.Open();
         _isClicked = false;
+        normalButton.Enabled = false;
+        normalButton.Interactable = true;
         _addAmount = levelCurrencyAttributes.GetCurrentLevelCurrency();
         ShowAmounts();
         wheelArrowTransform.Rotation = Rotations.Roll(_minRotation);
@@ -63,7 +68,9 @@ public sealed class WheelController : LevelCompleteStateBase
             return;
         }
 
+        // Greyed, the button shows that the claim was taken until the chain moves on.
         _isClicked = true;
+        normalButton.Interactable = false;
         _rotationTween?.Kill();
         CurrencyManager.Instance.AddCurrency(CurrencyType.Money, _addAmount * _multiplier);
         OnCollect?.Invoke();
@@ -71,6 +78,8 @@ public sealed class WheelController : LevelCompleteStateBase
     }
 
     public void ADCollect() => Collect();
+
+    protected override void OnShown() => normalButton.Enabled = IsOpen;
 
     private void FollowArrow()
     {
