@@ -34,6 +34,20 @@ public sealed class BallTests
     }
 
     [Fact]
+    public void A_bounced_ball_that_a_hole_takes_on_its_way_back_loses_its_red()
+    {
+        using var game = Play("> O2R . R ^");
+        var ball = game.BallAt(0, 0);
+        var own = ball.Colour();
+        game.Tap(ball);
+        game.RunUntil(ball, BallState.BallHit);
+        game.RunUntilAtRest();
+
+        AssertHolds(game.HoleAt(1, 0), ball);
+        Assert.Same(own, ball.Colour());
+    }
+
+    [Fact]
     public void A_ball_bounces_off_its_direct_neighbour_every_time()
     {
         using var game = Play("> ^");

@@ -33,6 +33,7 @@ public sealed partial class Ball
 
     public void OnHoleAdjusting()
     {
+        BallRenderController.EndBounceColour();
         SetBallState(BallState.HoleAdjusting);
         CurrentHoleBallTrigger?.OnBallFitStart(this);
         MoveInHole(_jumpInTargetPosition, OnSunk);

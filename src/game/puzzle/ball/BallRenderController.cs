@@ -49,6 +49,15 @@ public sealed class BallRenderController : SceneComponent
 
     public void ReturnToOriginalMaterial() => Show(_originalMaterial);
 
+    /// <summary>The red of a bounce lasts until the ball rests, or until a hole takes it on its way.</summary>
+    public void EndBounceColour()
+    {
+        if (_targetMaterialTimer == null && ballRenderer.Material == Data.targetRedMaterial)
+        {
+            ReturnToOriginalMaterial();
+        }
+    }
+
     // A new colour always cancels the pending end of a flash.
     private void Show(Material material)
     {
