@@ -83,6 +83,23 @@ public sealed class BallTests
     }
 
     [Fact]
+    public void A_ball_that_a_kill_volume_takes_counts_as_fallen()
+    {
+        using var game = Play("> . . .", ". Xe ^ ^");
+        var (ball, drum) = (game.BallAt(0, 0), game.RotaterAt(1, 1));
+        var balls = LayerMask.Of(ball.Owner.Layer);
+        World.Scene.Add(new SceneObject("Kill volume") { Layer = drum.Owner.Layer, Position = new Vector3(2, 0, 0) }.With(
+            new BallDestroyer { hitObjectLayerMask = balls },
+            new BoxCollider { Size = Vector3.One, IsTrigger = true, ContactLayers = balls }));
+
+        game.Move(ball);
+        Assert.Equal(BallState.FreeFall, ball.BallState);
+        Assert.False(ball.Owner.ActiveSelf);
+        game.Move(drum);
+        AssertRests(game.BallAt(2, 1), 0, 1, BallState.AttachedTheRotater);
+    }
+
+    [Fact]
     public void The_body_rolls_forwards_while_the_ball_keeps_its_heading()
     {
         using var game = Play("> . . . O ^");

@@ -159,6 +159,16 @@ public sealed partial class Ball
         }
     }
 
+    /// <summary>Gone at once, and as good as fallen: it has left the board and moves no more.</summary>
+    public void Vanish()
+    {
+        LeaveRotaterHand();
+        BreakOff();
+        KillAll();
+        SetBallState(BallState.FreeFall);
+        Owner.ActiveSelf = false;
+    }
+
     private void BallFalling()
     {
         LeaveTurningRouter();
