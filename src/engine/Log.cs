@@ -31,7 +31,7 @@ public static class Log
     }
 
     /// <inheritdoc cref="Guard{T}"/>
-    internal static void Guard(Action? callback)
+    public static void Guard(Action? callback)
     {
         if (callback != null)
         {

@@ -81,5 +81,22 @@ public sealed class TimerTests : IDisposable
         Assert.Equal([1.2, 1.8], _endedAt);
     }
 
+    [Fact]
+    public void A_timer_that_throws_is_logged_and_every_timer_runs_on_as_before()
+    {
+        var errors = _game.ErrorsOf(() =>
+        {
+            SimpleTimer.Run(0.5f, () => throw new InvalidOperationException("end"))!.SetAutoRestart(true);
+            SimpleTimer.Run(0.5f, NoteEnd)!.OnBeforeDestroy(() => throw new InvalidOperationException("goodbye"));
+            SimpleTimer.Run(0.5f, NoteEnd)!.OnTick(_ => throw new InvalidOperationException("tick"));
+            _game.Step(4);
+        });
+
+        Assert.Equal([0.6, 0.6], _endedAt);
+        Assert.Equal(2, errors.Count(error => error.Contains(": end")));
+        Assert.Equal(1, errors.Count(error => error.Contains(": goodbye")));
+        Assert.Equal(2, errors.Count(error => error.Contains(": tick")));
+    }
+
     private void NoteEnd() => _endedAt.Add(Math.Round(World.Time.Elapsed, 2));
 }

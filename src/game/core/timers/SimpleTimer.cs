@@ -105,14 +105,19 @@ public sealed class SimpleTimer
             return;
         }
 
+        // A callback that throws is logged, and the timer and those after it go on as if it had not.
         _targetTime -= World.Time.Delta;
-        _onTick?.Invoke(_targetTime);
+        if (_onTick != null)
+        {
+            Log.Guard(() => _onTick(_targetTime));
+        }
+
         if (_targetTime > 0)
         {
             return;
         }
 
-        _endAction?.Invoke();
+        Log.Guard(_endAction);
         if (_autoRestart)
         {
             _targetTime = _targetTimeStart;
@@ -132,7 +137,7 @@ public sealed class SimpleTimer
 
     private void DestroyTimer()
     {
-        _onBeforeDestroy?.Invoke();
+        Log.Guard(_onBeforeDestroy);
         _runner?.RemoveTimer(this);
         _runner = null;
     }
