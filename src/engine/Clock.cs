@@ -13,6 +13,8 @@ public sealed class Clock
     private const float StepTolerance = 0.001f;
 
     private int _stepsLeft;
+    private int _stepsTaken;
+    private bool _isStepping;
 
     /// <summary>Game time since the last frame.</summary>
     public float Delta { get; private set; }
@@ -31,6 +33,15 @@ public sealed class Clock
     /// </summary>
     public float StepDelta { get; private set; }
 
+    /// <summary>
+    /// How much of this frame's game time lies behind the code that runs now: within a physics step, the time up to
+    /// the end of that step; anywhere else, the whole frame. What starts now starts at that moment.
+    /// </summary>
+    public float TimeIntoFrame => _isStepping ? _stepsTaken * StepDelta : Delta;
+
+    /// <summary>Whether the code that runs now runs within a physics step.</summary>
+    public bool IsInStep => _isStepping;
+
     /// <summary>How fast game time runs; 0 pauses it.</summary>
     public float Scale { get; set; } = 1;
 
@@ -45,16 +56,19 @@ public sealed class Clock
         Elapsed += Delta;
         _stepsLeft = Delta > 0 ? Math.Max(1, (int)MathF.Ceiling(Delta / FixedStep - StepTolerance)) : 0;
         StepDelta = _stepsLeft > 0 ? Delta / _stepsLeft : 0;
+        _stepsTaken = 0;
     }
 
     internal bool TakeStep()
     {
-        if (_stepsLeft == 0)
+        _isStepping = _stepsLeft > 0;
+        if (!_isStepping)
         {
             return false;
         }
 
         _stepsLeft--;
+        _stepsTaken++;
         return true;
     }
 }

@@ -14,8 +14,11 @@ public static class Log
 
     public static void Error(string text) => World.WriteLog(new LogLine(text, IsError: true));
 
-    /// <summary>Runs a hook or callback so that its failure is logged and the frame goes on.</summary>
-    internal static void Guard<T>(T state, Action<T> action)
+    /// <summary>
+    /// Runs a hook or callback so that its failure is logged and the frame goes on. With a static lambda and its
+    /// state passed in, it allocates nothing.
+    /// </summary>
+    public static void Guard<T>(T state, Action<T> action)
     {
         try
         {

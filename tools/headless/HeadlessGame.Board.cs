@@ -42,15 +42,18 @@ public sealed partial class HeadlessGame
     public Vector2 OnScreen(ITap thing) => Camera.Main.WorldToScreen(thing.MiddlePosition()).XY();
 
     /// <summary>Clicks where the thing shows. Whether it answers is up to the game.</summary>
+    /// <summary>Whether a tap can reach it: on screen and not under the UI.</summary>
+    public bool IsOnScreen(ITap thing) =>
+        OnScreen(thing) is var point && new Rect(Vector2.Zero, Screen.Size).Contains(point) && !World.Ui.IsOverUi(point);
+
     public void Tap(ITap thing)
     {
-        var point = OnScreen(thing);
-        if (!new Rect(Vector2.Zero, Screen.Size).Contains(point) || World.Ui.IsOverUi(point))
+        if (!IsOnScreen(thing))
         {
             throw new PlayException($"The {thing.GetType().Name} at {CellOf(thing)} is off screen or under the UI.");
         }
 
-        Click(point);
+        Click(OnScreen(thing));
     }
 
     /// <summary>Clicks the booster's button on the bar.</summary>

@@ -14,6 +14,8 @@ public abstract class Tween
 {
     public const int Forever = -1;
 
+    private readonly long _frameMade = World.Time.Frame;
+    private readonly float _timeIntoFrameMade = World.Time.IsInStep ? World.Time.TimeIntoFrame : 0;
     private double _elapsed;
     private bool _hasEnded;
 
@@ -48,6 +50,14 @@ public abstract class Tween
     public void Kill() => _hasEnded = true;
 
     internal virtual void KillIfMoving(SceneObject target) => _hasEnded |= Target == target;
+
+    /// <summary>
+    /// The part of an update's time that lies after the tween was made. One made in a physics step, such as by a
+    /// bounce, starts at the end of that step and not with the frame, so that it ends at the same game time at any
+    /// frame rate.
+    /// </summary>
+    internal float TimeSinceMade(float delta, long frame, float timeIntoFrame) =>
+        _frameMade == frame ? Math.Clamp(timeIntoFrame - _timeIntoFrameMade, 0, delta) : delta;
 
     /// <summary>Plays on as a tween of its own.</summary>
     internal void Advance(float delta)
@@ -162,13 +172,15 @@ internal sealed class TweenRunner
     // Tweens that callbacks start here wait for the next update of their kind.
     private void Update(float delta, bool inSteps)
     {
+        var (frame, timeIntoFrame) = (World.Time.Frame, World.Time.TimeIntoFrame);
         var hasEnded = false;
         for (int i = 0, count = _tweens.Count; i < count; i++)
         {
             var tween = _tweens[i];
             if (!tween.IsInSequence && tween.PlaysInSteps == inSteps)
             {
-                Log.Guard((Tween: tween, Delta: delta), static step => step.Tween.Advance(step.Delta));
+                var played = tween.TimeSinceMade(delta, frame, timeIntoFrame);
+                Log.Guard((Tween: tween, Delta: played), static step => step.Tween.Advance(step.Delta));
             }
 
             hasEnded |= tween.IsInSequence || !tween.IsPlaying;

@@ -8,6 +8,10 @@ public static class Tweens
     /// <summary>Kills every tween of this object's pose, those inside sequences included.</summary>
     public static void KillTweens(this SceneObject target) => World.Tweens.KillAllMoving(target);
 
+    /// <summary>Changes nothing for a while: a pause whose end is its completion.</summary>
+    public static Tween Interval(this SceneObject owner, float duration) =>
+        new ValueTween<float>(owner, duration, static () => 0, static (_, _) => { }) { Ease = Ease.Linear };
+
     public static Tween TweenValue(this SceneObject owner, float from, float to, float duration, Action<float> write) =>
         owner.TweenValue(() => from, to, duration, write);
 

@@ -1,3 +1,4 @@
+using System.Text;
 using Rollhome.Puzzle;
 using static Rollhome.Tests.Puzzle.Boards;
 
@@ -35,6 +36,24 @@ public sealed class FrameRateTests
         }
     }
 
+    /// <summary>
+    /// A hurried player taps the next ball of each shipped solution every quarter of a second, whatever is still
+    /// rolling, bouncing, jumping or turning: some taps are refused, some balls meet others on the way. The board
+    /// that results is the same on frames of 4 ms, 1/60 s and 1/8 s.
+    /// </summary>
+    [Fact]
+    public void Hurried_taps_on_every_shipped_level_play_out_the_same_at_any_frame_rate()
+    {
+        foreach (var plan in GameContent.Load(ContentFolder.Shipped).Levels.Plans)
+        {
+            var reference = HurriedPlay(plan, frameTime: 0.004f);
+            foreach (var frameTime in (float[])[1f / 60, 0.125f])
+            {
+                Assert.True(reference == HurriedPlay(plan, frameTime), $"{plan.Name} on frames of {frameTime} s");
+            }
+        }
+    }
+
     /// <summary>Rolls a ball over a pad, then a second at it from the other side, <paramref name="gap"/> later.</summary>
     private static BallState SecondBallAfterAJump(float frameTime, float gap)
     {
@@ -53,6 +72,45 @@ public sealed class FrameRateTests
 
         Assert.Equal(BallState.InHole, first.BallState);
         return second.BallState;
+    }
+
+    /// <summary>What became of every ball, and which taps were taken.</summary>
+    private static string HurriedPlay(LevelPlan plan, float frameTime)
+    {
+        const float Gap = 0.25f;
+        using var game = new HeadlessGame().Play(plan);
+        game.FrameTime = frameTime;
+        var (start, taps) = (World.Time.Elapsed, 0);
+        var story = new StringBuilder();
+        foreach (var cell in plan.Solution)
+        {
+            taps++;
+            game.RunUntil(() => World.Time.Elapsed + 2 * frameTime >= start + taps * Gap - 0.001);
+            ITap target = plan.Tiles.First(tile => tile.Cell == cell) switch
+            {
+                HolePlan => game.HoleAt(cell.Column, cell.Row),
+                RotaterPlan => game.RotaterAt(cell.Column, cell.Row),
+                _ => game.BallAt(cell.Column, cell.Row),
+            };
+            if (!game.IsOnScreen(target))
+            {
+                game.Step(2);
+                story.Append('-');
+                continue;
+            }
+
+            var before = (target as Ball)?.BallState;
+            game.Tap(target);
+            story.Append((target as Ball)?.BallState == before && before != null ? 'x' : '.');
+        }
+
+        game.RunFor(10);
+        foreach (var ball in game.Hub.CurrentLevel.BallsHolesController.Balls)
+        {
+            story.Append($" {ball.Owner.Name}: {ball.BallState} at {game.CellOf(ball)}");
+        }
+
+        return story.ToString();
     }
 
     private static double TimeOfARoll(float frameTime)

@@ -14,10 +14,12 @@ public sealed class SimpleTimer
     private ISimpleTimerRunner? _runner;
     private Action? _onBeforeDestroy;
     private Action<float>? _onTick;
+    private long _frameSet;
+    private float _timeIntoFrameSet;
 
     private SimpleTimer(float targetTime, Action? endAction, string? name)
     {
-        _targetTimeStart = _targetTime = targetTime;
+        SetTime(targetTime);
         _endAction = endAction;
         nameOfRunner = name;
         SetRunner(isConstantOnScenes: false);
@@ -62,7 +64,7 @@ public sealed class SimpleTimer
 
     public void RestartAndResetTargetTime(float time)
     {
-        _targetTimeStart = _targetTime = time;
+        SetTime(time);
         _stopped = false;
     }
 
@@ -106,10 +108,12 @@ public sealed class SimpleTimer
         }
 
         // A callback that throws is logged, and the timer and those after it go on as if it had not.
-        _targetTime -= World.Time.Delta;
+        _targetTime -= World.Time.Frame == _frameSet
+            ? MathF.Max(World.Time.Delta - _timeIntoFrameSet, 0)
+            : World.Time.Delta;
         if (_onTick != null)
         {
-            Log.Guard(() => _onTick(_targetTime));
+            Log.Guard((Tick: _onTick, Left: _targetTime), static tick => tick.Tick(tick.Left));
         }
 
         if (_targetTime > 0)
@@ -126,6 +130,14 @@ public sealed class SimpleTimer
         {
             DestroyTimer();
         }
+    }
+
+    // Set in a physics step, such as when a ball reaches something, a timer counts from the end of that step rather
+    // than from the start of the frame, so that it ends at the same game time at any frame rate.
+    private void SetTime(float time)
+    {
+        _targetTimeStart = _targetTime = time;
+        (_frameSet, _timeIntoFrameSet) = (World.Time.Frame, World.Time.IsInStep ? World.Time.TimeIntoFrame : 0);
     }
 
     private void SetRunner(bool isConstantOnScenes)

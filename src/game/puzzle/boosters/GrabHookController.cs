@@ -48,6 +48,7 @@ public sealed class GrabHookController : SceneComponent
         _moveSequence = ball.Owner.Sequence()
             .Append(Owner.MoveZTo(ball.Owner.Position.Z, moveDuration))
             .Append(mesh.MoveLocalYTo(grabOffSetDownY, upAndDownDuration))
+            .InPhysicsSteps()
             .OnComplete(() => OnBallGrabbed(ball));
     }
 
@@ -64,7 +65,7 @@ public sealed class GrabHookController : SceneComponent
     private void OnBallGrabbed(Ball ball)
     {
         _animator.SetTrigger(Grab);
-        Delay.Run(_grabAnimLenght, () => CarryOff(ball));
+        Delay.Run(Owner, _grabAnimLenght, () => CarryOff(ball));
     }
 
     private void CarryOff(Ball ball)
@@ -73,6 +74,7 @@ public sealed class GrabHookController : SceneComponent
         _moveSequence = ball.Owner.Sequence()
             .Append(mesh.MoveLocalYTo(_yPositionForMesh, upAndDownDuration))
             .Append(Owner.MoveZTo(_startPosition.Z, moveDuration))
+            .InPhysicsSteps()
             .OnComplete(() => DeActiveBall(ball));
     }
 

@@ -87,7 +87,7 @@ public sealed class CameraMovement : SceneComponent
         }
 
         _canPanOrDrag = Taps.CanTouch = false;
-        Delay.Run(_camSettings.DelayBeforeMove, () =>
+        Delay.Run(Owner, _camSettings.DelayBeforeMove, () =>
         {
             var overBall = focus.MiddlePosition() with { Y = _initialPosition.Y };
             Fly(overBall, startOrthographicSize, _camSettings.MoveDuration, _camSettings.MoveEase)
@@ -114,13 +114,18 @@ public sealed class CameraMovement : SceneComponent
             _camSettings.ShakeVibrato,
             _camSettings.ShakeRandomness,
             _camSettings.ShakeRandomnessMode);
-        _camShakeTween = _camParent.Shake(_camSettings.ShakeDuration, style).TiedTo(Owner).OnComplete(ShakeDone);
+        _camShakeTween = _camParent.Shake(_camSettings.ShakeDuration, style)
+            .TiedTo(Owner)
+            .InPhysicsSteps()
+            .OnComplete(ShakeDone);
     }
 
+    // The flights, the shake and the wait before the start flight hold taps back, so they keep the balls' time.
     private Sequence Fly(Vector3 position, float size, float duration, Ease ease) =>
         Owner.Sequence()
             .Join(_camParent.MoveTo(position, duration).Eased(ease))
-            .Join(Owner.TweenValue(() => Size, size, duration, value => Size = value));
+            .Join(Owner.TweenValue(() => Size, size, duration, value => Size = value))
+            .InPhysicsSteps();
 
     private void OnMoveDone()
     {

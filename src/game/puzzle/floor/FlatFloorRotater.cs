@@ -143,8 +143,10 @@ public sealed partial class FlatFloorRotater
             _moveAndRotateSequence.Insert(upDuration, ball.Owner.RotateTo(hand.startRotation, steps * stepDuration));
         }
 
+        // A turn holds taps back, so it keeps the balls' time.
         _moveAndRotateSequence
             .Append(rotaterMesh.MoveLocalTo(_rotateMeshCurrentStartLocalPosition, downDuration))
+            .InPhysicsSteps()
             .OnComplete(onComplete);
     }
 
