@@ -57,6 +57,32 @@ public sealed class CameraTests
         Assert.Equal(BallState.Roll, game.BallAt(0, 0).BallState);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_next_click_after_a_pinch_lifted_at_once_or_a_drag_never_released_is_a_tap(bool isPinch)
+    {
+        using var game = Play("^ ^ ^");
+        var (left, right) = (_middle - new Vector2(100, 0), _middle + new Vector2(100, 0));
+        if (isPinch)
+        {
+            Fingers(game, TouchPhase.Began, left, right);
+            Fingers(game, TouchPhase.Moved, left - new Vector2(50, 0), right + new Vector2(50, 0));
+            Fingers(game, TouchPhase.Ended, left - new Vector2(50, 0), right + new Vector2(50, 0));
+        }
+        else
+        {
+            World.Input.SendMouseDown(left);
+            game.Step();
+            World.Input.SendMouseMove(right);
+            game.Step();
+        }
+
+        game.Tap(game.BallAt(0, 0));
+        game.Step();
+        Assert.Equal(BallState.Roll, game.BallAt(0, 0).BallState);
+    }
+
     [Fact]
     public void Shakes_block_taps_and_leave_the_camera_where_it_was()
     {
@@ -122,5 +148,12 @@ public sealed class CameraTests
         game.Move(focus, game.BallAt(0, 0));
         game.RunUntil(() => game.State == GameStates.LEVELCOMPLETE);
         Assert.Equal((place, size), (Place, Size));
+    }
+
+    private static void Fingers(HeadlessGame game, TouchPhase phase, Vector2 first, Vector2 second)
+    {
+        World.Input.SendTouch(1, phase, first);
+        World.Input.SendTouch(2, phase, second);
+        game.Step();
     }
 }

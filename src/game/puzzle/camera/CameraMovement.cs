@@ -45,6 +45,13 @@ public sealed class CameraMovement : SceneComponent
 
     protected override void OnFrame()
     {
+        // Every gesture starts afresh: neither a pinch whose fingers lifted together nor a touch that was cancelled
+        // ever had a release to clear its marks by.
+        if (World.Input.Touches is [{ Phase: TouchPhase.Began }])
+        {
+            ForgetTouch();
+        }
+
         switch (World.Input.Touches)
         {
             case [var touch] when _canPanOrDrag:
