@@ -49,8 +49,14 @@ public sealed class AnalyticsEventManager : SingletonComponent<AnalyticsEventMan
     {
     }
 
+    // A level ends once: a restart during the completion flight must not report the won level as failed as well.
     private void LevelFinishTimeEvent(ProgressionStatus progression, int levelNumber, FailReason failReason)
     {
+        if (!_isTimerStarted)
+        {
+            return;
+        }
+
         var isCompleted = progression == ProgressionStatus.Complete;
         World.Publisher.GameFinished(isCompleted, score: 0, levelNumber);
         _isTimerStarted = false;

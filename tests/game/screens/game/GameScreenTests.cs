@@ -59,6 +59,12 @@ public sealed class GameScreenTests : IDisposable
         _game.Click(restart);
         _game.RunFor(5);
         Assert.Equal((4, GameStates.GAME), (SavedLevel, _game.State));
+
+        // The won level is reported once, as won.
+        var ends = File.ReadAllLines(Path.Combine(_game.DataDirectory, AnalyticsSdk.LogFileName))
+            .Where(line => line.Contains("GameFinished") || line.Contains("Level3:"));
+        Assert.Equal(2, ends.Count());
+        Assert.All(ends, line => Assert.True(line.Contains("completed=True") || line.Contains("_Complete"), line));
     }
 
     [Fact]
