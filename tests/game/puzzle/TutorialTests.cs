@@ -44,6 +44,20 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void An_unfinished_tutorial_leaves_when_the_level_is_won()
+    {
+        using var game = new HeadlessGame().Play(Teaching(MechanicTutorialType.TapToBallMultiable, "> cw ^", 0, 2));
+        var tutorial = game.Find<MultiableBallTapTutorial>();
+        game.Tap(game.BallAt(0, 0));
+        Assert.True(tutorial.body.IsActive);
+
+        game.RunUntil(() => game.LevelIsComplete);
+        game.Step();
+        Assert.False(tutorial.body.IsActive);
+        Assert.Equal(0, World.Data.Preferences.GetInt(nameof(MechanicTutorialType.TapToBallMultiable), 0));
+    }
+
+    [Fact]
     public void The_hole_tutorial_needs_a_holes_report_and_ends_with_a_tap_on_that_hole()
     {
         using var game = new HeadlessGame().Play(Teaching(MechanicTutorialType.TapToHole, "> O O < ^", 1));

@@ -32,6 +32,16 @@ public abstract class MechanicTutorial : SceneComponent
 
     protected override void OnDestroyed() => Unsubscribe();
 
+    // The count is of rolls, so a level can be won with a tutorial unfinished; it goes, and starts over next time.
+    protected override void OnFrame()
+    {
+        if (body.ActiveSelf && !LevelController.IsInPlay)
+        {
+            Unsubscribe();
+            SetActive(false, instant: true);
+        }
+    }
+
     public void SetActive(bool on, bool instant)
     {
         _bodyScaleTween?.Kill();
