@@ -36,6 +36,14 @@ public sealed class FrameRateTests
         }
     }
 
+    [Fact]
+    public void The_vacuum_lets_taps_through_again_at_the_same_game_time_at_any_frame_rate()
+    {
+        var reference = TimeOfAVacuum(frameTime: 0.004f);
+
+        Assert.InRange(TimeOfAVacuum(frameTime: 0.25f), reference, reference + 0.25);
+    }
+
     /// <summary>
     /// A hurried player taps the next ball of each shipped solution every quarter of a second, whatever is still
     /// rolling, bouncing, jumping or turning: some taps are refused, some balls meet others on the way. The board
@@ -111,6 +119,17 @@ public sealed class FrameRateTests
         }
 
         return story.ToString();
+    }
+
+    private static double TimeOfAVacuum(float frameTime)
+    {
+        using var game = PlayWithBoosters("O6a . ^a ^a ^a ^a ^a ^a", "_ _ . . . . . .");
+        game.FrameTime = frameTime;
+        game.Press(BoosterType.HoleVacuum);
+        game.Tap(game.HoleAt(0, 0));
+        var tapped = World.Time.Elapsed;
+        game.RunUntil(() => !game.Hub.tapDetection.IsBoosterDoingItsJob);
+        return World.Time.Elapsed - tapped;
     }
 
     private static double TimeOfARoll(float frameTime)

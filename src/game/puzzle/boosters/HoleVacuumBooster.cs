@@ -69,22 +69,30 @@ public sealed class HoleVacuumBooster : SceneComponent, IMechanicBooster
 
         Hub.tapDetection.IsBoosterDoingItsJob = true;
         SetPulses(false);
-        StartRoutine(JumpDelay(hole.HoleFloor, missing));
+
+        // The hole is locked for good, so no undo may take out any of its balls, even one that was there before.
+        Hub.boostersController.MoveBackBooster.RemoveAllMoveBelongToThis([.. hole.HoleFloor.targetBalls]);
+        JumpDelay(hole.HoleFloor, missing, 0);
     }
 
-    private IEnumerable<Wait> JumpDelay(HoleFloorManager holeFloor, Ball[] balls)
+    // One ball after another. The wait between them is counted in the physics steps, like the jumps, so that taps
+    // are let through again at the same game time at any frame rate.
+    private void JumpDelay(HoleFloorManager holeFloor, Ball[] balls, int next)
     {
-        // The hole is locked for good, so no undo may take out any of its balls, even one that was there before.
-        Hub.boostersController.MoveBackBooster.RemoveAllMoveBelongToThis([.. holeFloor.targetBalls]);
-        foreach (var ball in balls)
+        var ball = balls[next];
+        if (ball.BallState.IsSunk())
         {
-            if (ball.BallState.IsSunk())
-            {
-                ball.CurrentHoleBallTrigger?.RemoveBallForVacuumBooster(ball);
-            }
+            ball.CurrentHoleBallTrigger?.RemoveBallForVacuumBooster(ball);
+        }
 
-            ball.OnVacuumJump(ball == balls[^1] ? () => VacuumBallsJumpFinished(holeFloor) : null);
-            yield return Wait.Seconds(delayBetweenBallsJump);
+        if (next == balls.Length - 1)
+        {
+            ball.OnVacuumJump(() => VacuumBallsJumpFinished(holeFloor));
+        }
+        else
+        {
+            ball.OnVacuumJump(null);
+            Delay.Run(Owner, delayBetweenBallsJump, () => JumpDelay(holeFloor, balls, next + 1));
         }
     }
 
