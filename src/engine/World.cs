@@ -101,6 +101,7 @@ public sealed class World : IDisposable
         _scene.RunOverlayHooks();
         _overlay.FinishFrame();
         _audio.Advance(_time.UnscaledDelta);
+        _data.Advance(_time.UnscaledDelta);
     }
 
     public void Dispose()

@@ -127,13 +127,18 @@ public sealed class StorageTests : IDisposable
             World.Data.SaveFile.SetInt("Currency_Money", 150);
             Store.SetInt("Level", 3);
             World.Data.SaveFile.SetInt("Currency_Money", 200);
+
+            // A line of the log fits, and one store can be written, but the other still cannot.
+            Directory.Delete(StorePath + ".new");
+            World.Publisher.GameStarted(3);
         });
         Assert.Contains("progress will not be kept", Assert.Single(errors));
         Assert.False(File.Exists(savePath + ".new"));
+        Assert.DoesNotContain(_game.LogLines, line => line.Contains("kept again"));
 
+        // Nothing changes after that, but the game tries again by itself.
         Directory.Delete(savePath, recursive: true);
-        Directory.Delete(StorePath + ".new");
-        World.Publisher.GameStarted(3);
+        _game.RunFor(6);
         Assert.EndsWith("so progress is kept again.", _game.LogLines[^1]);
 
         _game.Relaunch();

@@ -20,7 +20,12 @@ public sealed class DataFolder : IDisposable
 
     private readonly List<KeyValueStore> _stores = [];
     private readonly FileStream? _lock;
+    // While writing fails, it is tried again this often, so that nothing waits for the next change.
+    private const float RetrySeconds = 5;
+
     private bool _isFailing;
+    private bool _isCatchingUp;
+    private float _sinceFailure;
 
     /// <exception cref="DataFolderInUseException">Another copy of the game holds it.</exception>
     internal DataFolder(string directory)
@@ -52,6 +57,21 @@ public sealed class DataFolder : IDisposable
         }
 
         _lock?.Dispose();
+    }
+
+    /// <summary>Tries again, every few seconds, to write what could not be written.</summary>
+    internal void Advance(float seconds)
+    {
+        if (!_isFailing || (_sinceFailure += seconds) < RetrySeconds)
+        {
+            return;
+        }
+
+        _sinceFailure = 0;
+        foreach (var store in _stores)
+        {
+            store.SaveIfBehind();
+        }
     }
 
     internal static bool IsFileFault(Exception exception) => exception is IOException or UnauthorizedAccessException;
@@ -111,23 +131,26 @@ public sealed class DataFolder : IDisposable
         {
             if (!_isFailing)
             {
-                _isFailing = true;
+                (_isFailing, _sinceFailure) = (true, 0);
                 Log.Error($"Cannot write to {Location}, so progress will not be kept: {exception.Message}");
             }
 
             return false;
         }
 
-        if (_isFailing)
+        // A small write may fit where a store does not, so only a store that has caught up ends the failure.
+        if (_isFailing && !_isCatchingUp)
         {
-            _isFailing = false;
+            _isCatchingUp = true;
             foreach (var store in _stores)
             {
                 store.SaveIfBehind();
             }
 
-            if (!_isFailing)
+            _isCatchingUp = false;
+            if (_stores.TrueForAll(store => !store.IsBehind))
             {
+                _isFailing = false;
                 Log.Info($"{Location} can be written again, so progress is kept again.");
             }
         }

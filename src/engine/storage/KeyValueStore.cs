@@ -94,10 +94,12 @@ public sealed class KeyValueStore
         }
     }
 
-    /// <summary>Writes the file if a change has not reached it yet.</summary>
+    /// <summary>A change has not reached the file yet.</summary>
+    internal bool IsBehind => !_isOnDisk && !_mustNotOverwrite;
+
     internal void SaveIfBehind()
     {
-        if (!_isOnDisk && !_mustNotOverwrite)
+        if (IsBehind)
         {
             Save();
         }
