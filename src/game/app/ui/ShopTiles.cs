@@ -101,7 +101,7 @@ internal static class ShopTiles
     private sealed class TilePress : UITouchAnimationController
     {
         private const float ShakeTime = 0.36f;
-        private const float ShakeWidth = 12;
+        private const float ShakeWidth = 18;
         private const int Shakes = 3;
 
         public required (SceneObject Plate, UiRect Glyph)[] locks;
