@@ -56,7 +56,7 @@ public sealed class ContentFolder(string directory)
     {
         if (File.Exists(directory))
         {
-            throw new ContentException(directory, "it is a file, but the content is a folder");
+            throw new ContentException(directory, "it is not a folder, and the content must be one");
         }
 
         var path = PathOf(fileName);

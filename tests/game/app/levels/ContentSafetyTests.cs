@@ -51,11 +51,11 @@ public sealed class ContentSafetyTests : IDisposable
     }
 
     [Fact]
-    public void A_content_path_that_is_a_file_says_so()
+    public void A_content_path_that_is_no_folder_says_so()
     {
         var file = Path.Combine(_root, "a file");
         File.WriteAllText(file, "{}");
-        Assert.Equal($"{file}: it is a file, but the content is a folder",
+        Assert.Equal($"{file}: it is not a folder, and the content must be one",
             Assert.Throws<ContentException>(() => GameContent.Load(new ContentFolder(file))).Message);
     }
 
