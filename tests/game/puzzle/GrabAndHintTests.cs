@@ -106,6 +106,25 @@ public sealed class GrabAndHintTests
     }
 
     [Fact]
+    public void A_hint_on_a_ball_that_a_router_turns_stays_until_the_ball_rests()
+    {
+        using var game = PlayWithBoosters(">a cw . Oa ^", "_ . _ _ _", "_ ^ _ _ _");
+        var ball = game.BallAt(0, 0);
+        game.Tap(ball);
+        game.RunUntil(ball, BallState.InRouter);
+        game.Press(BoosterType.Hint);
+        Assert.True(ball.IsOutlined());
+
+        game.RunUntil(ball, BallState.BallHit);
+        Assert.True(ball.IsOutlined());
+        game.RunUntilAtRest();
+        AssertRests(ball, 0, 0, BallState.InRouter);
+        Assert.True(ball.IsOutlined());
+        game.Move(ball);
+        Assert.False(ball.IsOutlined());
+    }
+
+    [Fact]
     public void No_use_is_spent_on_a_level_that_is_already_won()
     {
         using var game = PlayWithBoosters("> H . . O", "v _ _ _ _");

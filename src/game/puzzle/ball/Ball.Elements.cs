@@ -84,9 +84,9 @@ public sealed partial class Ball
     private void OnInRouter()
     {
         SetRotateState(canRotate: false, isReverse: false);
+        TurningRouter = _flatFloorRouter!;
         SetBallState(BallState.InRouter);
         AddBend(Owner.Position);
-        TurningRouter = _flatFloorRouter!;
         Owner.SetParent(TurningRouter.Mesh);
         TurningRouter.OnBallIn();
     }

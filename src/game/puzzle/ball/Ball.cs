@@ -52,6 +52,9 @@ public sealed partial class Ball : SceneComponent, ITap, IBallCollidable, IMoveB
     private Vector3 _startScale;
     private Quaternion _startRotationOfMesh;
 
+    /// <summary>Hinted on its way somewhere, it keeps the mark until it rests, so that the hint is seen.</summary>
+    private bool _isHintAwaitingRest;
+
     /// <summary>Every tap that chooses a ball, before it rolls or is grabbed.</summary>
     public static event Action<Ball>? OnBallClicked;
 
@@ -69,7 +72,12 @@ public sealed partial class Ball : SceneComponent, ITap, IBallCollidable, IMoveB
         private set
         {
             field = value;
-            if (!value.IsResting())
+            if (value.IsResting() && TurningRouter == null)
+            {
+                _isHintAwaitingRest = false;
+            }
+            else if (!_isHintAwaitingRest || value.IsSunk() ||
+                     value is BallState.FreeFall or BallState.GrabbedByGrabber or BallState.NotUsable)
             {
                 BallEffectController.HighlightItForHint(false);
             }
@@ -107,6 +115,13 @@ public sealed partial class Ball : SceneComponent, ITap, IBallCollidable, IMoveB
 
     public void SetBallStateExternal(BallState state) => SetBallState(state);
 
+    /// <summary>Marks the ball as the one to move next, or takes the mark off.</summary>
+    public void MarkForHint(bool isMarked)
+    {
+        _isHintAwaitingRest = isMarked && (!BallState.IsResting() || TurningRouter != null);
+        BallEffectController.HighlightItForHint(isMarked);
+    }
+
     public bool CanRaySelectThis() =>
         Grab.IsBoosterActivated ? GrabBooster.ApplicableForThisBooster(BallState) : BallState.IsResting();
 
@@ -126,6 +141,9 @@ public sealed partial class Ball : SceneComponent, ITap, IBallCollidable, IMoveB
         {
             LeaveRotaterHand();
         }
+
+        // The player has taken the hint.
+        _isHintAwaitingRest = false;
 
         _wasLandingRefused = false;
         RollIt();

@@ -39,11 +39,11 @@ public sealed class HintBooster : SceneComponent, IMechanicBooster
             _ballsThatAlreadyHinted.Clear();
         }
 
-        _currentHintBoosterBall?.BallEffectController.HighlightItForHint(false);
+        _currentHintBoosterBall?.MarkForHint(false);
         _currentHintBoosterBall = ball;
         _ballsThatAlreadyHinted.Add(ball);
         _isPlaying = true;
-        ball.BallEffectController.HighlightItForHint(true);
+        ball.MarkForHint(true);
         OnBoosterJobFinished();
     }
 
