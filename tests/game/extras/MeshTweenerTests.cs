@@ -45,4 +45,17 @@ public sealed class MeshTweenerTests : IDisposable
         Assert.Equal((false, true), (_mesh.IsActive, _padlock.IsActive));
         Assert.Equal(["shown", "there", "hidden"], _reports);
     }
+
+    [Fact]
+    public void A_mesh_hidden_while_it_grows_never_reports_a_finished_show()
+    {
+        _tweener.SetMeshActive(true, canScale: true);
+        _game.RunFor(0.2f);
+        _tweener.SetMeshActive(false, canScale: false);
+        _game.RunFor(1);
+        Assert.Equal(["shown", "hidden"], _reports);
+
+        _tweener.SetMeshActive(true, canScale: false);
+        Assert.Equal(new Vector3(2), _mesh.LocalScale);
+    }
 }

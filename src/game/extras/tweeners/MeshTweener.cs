@@ -32,6 +32,8 @@ public class MeshTweener : SceneComponent
         OnActivateStateStart?.Invoke(value);
         if (!value)
         {
+            // A show that was cut short by the hide never finishes.
+            StopGrowing(mesh);
             return;
         }
 
@@ -43,6 +45,17 @@ public class MeshTweener : SceneComponent
         {
             OnActivateStateFinish?.Invoke(false);
         }
+    }
+
+    private void StopGrowing(SceneObject mesh)
+    {
+        if (_tween is { IsPlaying: true })
+        {
+            _tween.Kill();
+            mesh.LocalScale = _scale;
+        }
+
+        _tween = null;
     }
 
     private void Grow(SceneObject mesh)
