@@ -103,6 +103,21 @@ public sealed class MachineTests : StackYard
     }
 
     [Fact]
+    public void An_inactive_machine_takes_nothing_and_lets_go_of_an_actor_that_leaves_meanwhile()
+    {
+        var (porter, machine) = (AddPorter(pace: 0.5f), AddMachine(capacity: 9));
+        Give(porter, Silver, Silver, Silver, Silver, Silver);
+        porter.StandAt(MachineX);
+        Game.RunFor(0.3f);
+
+        machine.Owner.ActiveSelf = false;
+        Assert.Equal([4], LoadsAt(porter, 2));
+        porter.StandAt(0);
+        machine.Owner.ActiveSelf = true;
+        Assert.Equal([4], LoadsAt(porter, 2));
+    }
+
+    [Fact]
     public void A_reused_item_is_announced_only_to_the_machine_that_took_it_this_time()
     {
         var (porter, first, second) = (AddPorter(), AddMachine(capacity: 1), AddMachine(capacity: 1, 2 * MachineX));

@@ -28,6 +28,14 @@ public abstract class StackTaker : MultipleInteractable<StackInteractComponent>
 
     protected override void OnCreated() => _collider = Owner.Require<Collider>();
 
+    // An inactive zone hears nobody leave, so it lets go of everyone, and meets whoever is inside when it wakes.
+    protected override void OnDisabled()
+    {
+        ClearInteracts();
+        StopAll();
+        _tankFillRoutines.Clear();
+    }
+
     protected override bool AfterConditionOnTrigger(StackInteractComponent actor) =>
         TriggerCondition(actor.StackManagerController.GetScript(_stackGeneralType));
 
