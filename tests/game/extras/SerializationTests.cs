@@ -36,8 +36,9 @@ public sealed class SerializationTests
     [InlineData("""{"prices":{"keys":["a"],"valeus":[1]}}""")]
     [InlineData("""{"prices":{"keys":["a"],"values":["one"]}}""")]
     [InlineData("""{"prices":[1]}""")]
+    [InlineData("""{"stock":{"keys":[7],"values":[null]}}""")]
     public void A_misspelt_dictionary_is_a_fault_of_its_content_file(string json) =>
-        Assert.Throws<ContentException>(() => ContentFolder.Parse<Shop>("shop", json));
+        Assert.StartsWith("shop: ", Assert.Throws<ContentException>(() => ContentFolder.Parse<Shop>("shop", json)).Message);
 
     [Fact]
     public void Copying_replaces_the_pairs_and_copying_from_itself_loses_none()

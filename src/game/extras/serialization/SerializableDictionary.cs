@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Rollhome.Extras;
 
 public static class SerializableDictionary
@@ -41,5 +43,7 @@ public class SerializableDictionary<TKey, TValue, TValueCache> : SerializableDic
     protected override void SetValue(TValueCache[] cache, int i, TValue value) =>
         cache[i] = new TValueCache { data = value };
 
-    protected override TValue GetValue(TValueCache[] cache, int i) => cache[i].data;
+    // Stored data can leave a slot empty, and that is a fault of the data.
+    protected override TValue GetValue(TValueCache[] cache, int i) =>
+        cache[i] is { } slot ? slot.data : throw new JsonException($"The value of entry {i} is missing.");
 }
