@@ -79,16 +79,23 @@ public sealed class DesktopGame : IDisposable
         }
     }
 
-    /// <summary>Takes the window's events, moves the game on by that much time and shows the result.</summary>
-    public void Frame(float seconds)
+    /// <summary>
+    /// Takes the window's events, moves the game on by that much time and shows the result, unless the window is out
+    /// of sight or would show just what it does.
+    /// </summary>
+    /// <returns>Whether a new picture went to the window.</returns>
+    public bool Frame(float seconds)
     {
         _events.Pump();
         _world.Step(seconds);
-        if (Window.IsVisible)
+        if (!Window.IsVisible || !_renderer.Draw(Window.Viewport, Window.PixelSize, _events.NeedsDrawing))
         {
-            _renderer.Draw(Window.Viewport);
-            Window.Present();
+            return false;
         }
+
+        _events.NeedsDrawing = false;
+        Window.Present();
+        return true;
     }
 
     public void Dispose()

@@ -4,18 +4,23 @@ using Silk.NET.OpenGL;
 
 namespace Rollhome.Bench;
 
-/// <summary>The game's own window and renderer at 540x960, running as fast as they can on a temporary save.</summary>
+/// <summary>The game's own window and renderer, running as fast as they can on a temporary save.</summary>
 internal sealed class BenchWindow : IDisposable
 {
-    private const int Height = 960;
+    /// <summary>The height of the window that the figures are measured in, unless they say otherwise.</summary>
+    public const int UsualHeight = 960;
+
+    /// <summary>That of a portrait full-HD display, or of a dense laptop's.</summary>
+    public const int DenseHeight = 1920;
+
     private const float FrameTime = 1f / 60;
 
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("rollhome-");
     private readonly DesktopGame _game;
 
-    public BenchWindow()
+    public BenchWindow(int height = UsualHeight)
     {
-        _game = new DesktopGame(new GameWindow(Height), new WorldOptions(_data.FullName, NoteErrors, Seed: 1));
+        _game = new DesktopGame(new GameWindow(height), new WorldOptions(_data.FullName, NoteErrors, Seed: 1));
         _game.Window.Show();
         _game.Window.WaitForDisplay(false);
     }

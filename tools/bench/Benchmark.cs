@@ -3,21 +3,40 @@ namespace Rollhome.Bench;
 /// <summary>Prints one "name value" line for each figure. What lies behind a figure goes to standard error.</summary>
 internal static class Benchmark
 {
-    public static void Run()
+    public const string FramesOnly = "frames";
+
+    public static void Run(bool framesOnly = false)
     {
         using var display = new SoftwareDisplay();
         var level = BenchLevel.Largest(GameContent.Load(ContentFolder.Shipped));
         Note($"level {level.Number}: {level.Plan.Tiles.Count} tiles, {level.Plan.Balls.Count} balls");
 
         // First, while the process holds nothing but what a player's would.
-        var memory = Memory.Measure(level);
+        var memory = framesOnly ? default : Memory.Measure(level);
 
         // The level opens close up, where pixels cost most; zoomed out, triangles do. The worse of the two counts.
-        FrameCost[] views = [Frames.Measure(level, "close up"), Frames.Measure(level.WholeBoard(), "whole board")];
-        var simulation = Simulation.Measure(level);
-
+        FrameCost[] views =
+        [
+            Frames.Measure(level, "close up", BenchWindow.UsualHeight),
+            Frames.Measure(level.WholeBoard(), "whole board", BenchWindow.UsualHeight),
+        ];
+        FrameCost[] denseViews =
+        [
+            Frames.Measure(level, "close up, dense", BenchWindow.DenseHeight),
+            Frames.Measure(level.WholeBoard(), "whole board, dense", BenchWindow.DenseHeight),
+        ];
         Print("frame_ms", views.Max(view => view.Milliseconds));
+        Print("frame_p95_ms", views.Max(view => view.Slowest));
         Print("frame_ratio", views.Max(view => view.Ratio));
+        Print("frame_ms_dense", denseViews.Max(view => view.Milliseconds));
+        Print("frame_p95_ms_dense", denseViews.Max(view => view.Slowest));
+        Print("frame_ratio_dense", denseViews.Max(view => view.Ratio));
+        if (framesOnly)
+        {
+            return;
+        }
+
+        var simulation = Simulation.Measure(level);
         Print("sim_ms", simulation.Milliseconds);
         Print("sim_growth", simulation.Growth);
         Print("steady_alloc_bytes", memory.SteadyBytes);
@@ -29,10 +48,13 @@ internal static class Benchmark
 
     public static void Note(string text) => Console.Error.WriteLine($"# {text}");
 
-    public static double Median(this IEnumerable<double> values)
+    public static double Median(this IEnumerable<double> values) => values.Percentile(0.5);
+
+    /// <summary>The value that this share of the values does not exceed.</summary>
+    public static double Percentile(this IEnumerable<double> values, double share)
     {
         var sorted = values.Order().ToList();
-        return sorted[sorted.Count / 2];
+        return sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * share))];
     }
 
     private static void Print(string name, double value) => Console.WriteLine($"{name} {value:0.###}");

@@ -1,6 +1,6 @@
 namespace Rollhome.Bench;
 
-internal readonly record struct FrameCost(double Milliseconds, double Ratio);
+internal readonly record struct FrameCost(double Milliseconds, double Slowest, double Ratio);
 
 /// <summary>Times whole frames of play against bare frames of the same board through the same camera.</summary>
 internal static class Frames
@@ -12,27 +12,30 @@ internal static class Frames
     // Short enough that nearly every ball is still on the board at the end.
     private const int TimedFrames = 240;
 
-    public static FrameCost Measure(BenchLevel level, string view)
+    /// <param name="level">The board.</param>
+    /// <param name="view">What the note calls it.</param>
+    /// <param name="height">The window's height in pixels.</param>
+    public static FrameCost Measure(BenchLevel level, string view, int height)
     {
         var (played, bare) = (new List<double>(), new List<double>());
         for (var round = 0; round < Rounds; round++)
         {
-            var camera = TimePlay(level, played);
-            using var window = new BenchWindow();
-            BareBoard.Build(level.Plan, camera);
-            Time(window, bare, beforeEach: null);
+            var camera = TimePlay(level, played, height);
+            using var window = new BareWindow(height, level.Plan, camera);
+            Time(window.Frame, bare, beforeEach: null);
         }
 
-        Benchmark.Note($"{view}: {played.Median():0.00} ms a frame, bare {bare.Median():0.00} ms");
-        return new FrameCost(played.Median(), played.Median() / bare.Median());
+        Benchmark.Note($"{view}: {played.Median():0.00} ms a frame (95 % within {played.Percentile(0.95):0.00}), " +
+                       $"bare {bare.Median():0.00} ms");
+        return new FrameCost(played.Median(), played.Percentile(0.95), played.Median() / bare.Median());
     }
 
-    private static CameraState TimePlay(BenchLevel level, List<double> times)
+    private static CameraState TimePlay(BenchLevel level, List<double> times, int height)
     {
-        using var window = new BenchWindow();
+        using var window = new BenchWindow(height);
         window.Open(level);
         var player = new Player(level.Plan);
-        Time(window, times, () =>
+        Time(window.Frame, times, () =>
         {
             if (player is { IsBoardAtRest: true, HasTapsLeft: true })
             {
@@ -42,17 +45,17 @@ internal static class Frames
         return new CameraState(Camera.Main.Owner.Position, Camera.Main.Owner.Rotation, Camera.Main.OrthographicSize);
     }
 
-    private static void Time(BenchWindow window, List<double> times, Action? beforeEach)
+    private static void Time(Func<double> frame, List<double> times, Action? beforeEach)
     {
         for (var i = 0; i < WarmUpFrames; i++)
         {
-            window.Frame();
+            frame();
         }
 
         for (var i = 0; i < TimedFrames; i++)
         {
             beforeEach?.Invoke();
-            times.Add(window.Frame());
+            times.Add(frame());
         }
     }
 }

@@ -8,6 +8,9 @@ try
         case []:
             Benchmark.Run();
             return 0;
+        case [Benchmark.FramesOnly]:
+            Benchmark.Run(framesOnly: true);
+            return 0;
         case [StartUp.Command, var dataDirectory]:
             StartUp.DrawFirstFrame(dataDirectory);
             return 0;
@@ -19,6 +22,7 @@ try
             Console.Error.WriteLine(
                 """
                 Usage: bench                 prints the game's speed and memory figures
+                       bench frames          prints only those of the frames
                        bench soak N [FIRST]  plays N seeds of random play, five game minutes each
                 """);
             return 2;

@@ -20,7 +20,7 @@ internal sealed class SoftwareDisplay : IDisposable
 
         try
         {
-            var start = new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -noreset");
+            var start = new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x2000x24 -noreset");
             start.RedirectStandardOutput = start.RedirectStandardError = true;
             _server = Process.Start(start)!;
             SetEverywhere("DISPLAY", $":{_server.StandardOutput.ReadLine()}");

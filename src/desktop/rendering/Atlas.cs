@@ -45,6 +45,9 @@ internal sealed unsafe class Atlas
     /// <summary>The pictures handed out so far are about to be painted over.</summary>
     public event Action? Clearing;
 
+    /// <summary>Goes up whenever the texture changes.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The source for a quad of one plain colour.</summary>
     public Rect SolidWhite => new(Disc(pixels: 5).Source.Center, Vector2.Zero);
 
@@ -82,6 +85,7 @@ internal sealed unsafe class Atlas
 
     public void Clear()
     {
+        Version++;
         Clearing?.Invoke();
         _sprites.Clear();
         _texts.Clear();
@@ -125,6 +129,7 @@ internal sealed unsafe class Atlas
         paint(canvas);
 
         var (x, y) = FindRoom(width, height);
+        Version++;
         Bind();
         _gl.TexSubImage2D(TextureTarget.Texture2D, 0, x, y, (uint)width, (uint)height,
             PixelFormat.Rgba, PixelType.UnsignedByte, (void*)bitmap.GetPixels());

@@ -11,6 +11,7 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
     private static readonly Halo _halo = new();
 
     private readonly List<Entry> _entries = [];
+    private (int From, int To) _run;
 
     public void Add(FlatRenderer flat, in StageView view) =>
         _entries.Add(new Entry(flat, view.PlacementOf(flat.Owner), flat.Order, _entries.Count));
@@ -23,8 +24,10 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
         }
     }
 
-    public void Draw(in StageView view)
+    /// <summary>Turns what was added into pieces of the quad batch, to be drawn by <see cref="Draw"/>.</summary>
+    public void Collect(in StageView view)
     {
+        var from = quads.Count;
         CollectionsMarshal.AsSpan(_entries).Sort();
         foreach (var (renderer, place, _, _) in _entries)
         {
@@ -49,8 +52,10 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
         }
 
         _entries.Clear();
-        quads.Flush();
+        _run = (from, quads.Count);
     }
+
+    public void Draw() => quads.Draw(_run.From, _run.To);
 
     private static Rect Centred(Vector2 size) => new(-size / 2, size);
 

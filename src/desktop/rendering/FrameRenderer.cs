@@ -2,7 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace Rollhome.Desktop;
 
-/// <summary>Draws the running world: its stage, then its UI.</summary>
+/// <summary>Draws the running world: its stage, then its UI. A frame that would look like the last is not drawn.</summary>
 internal sealed class FrameRenderer
 {
     private readonly GL _gl;
@@ -12,6 +12,9 @@ internal sealed class FrameRenderer
 
     // The loading screen has no stage, and does not wait for its shaders and buffers.
     private StageRenderer? _stage;
+    private bool _isAtlasCleared;
+    private int _drawnAtlas = -1;
+    private (Viewport Viewport, bool HasStage) _drawn;
 
     public FrameRenderer(GL gl, Viewport viewport)
     {
@@ -19,30 +22,64 @@ internal sealed class FrameRenderer
         _atlas = new Atlas(gl, viewport);
         _quads = new QuadBatch(gl, _atlas);
         _ui = new UiPass(_atlas, _quads);
+        _atlas.Clearing += () => _isAtlasCleared = true;
         gl.DepthFunc(DepthFunction.Lequal);
         gl.FrontFace(FrontFaceDirection.CW);
     }
 
-    public void Draw(Viewport viewport)
+    /// <summary>Draws the frame unless it would look just like the one drawn last.</summary>
+    /// <param name="viewport">Where the screen goes in the window.</param>
+    /// <param name="window">The window's size in pixels.</param>
+    /// <param name="again">Draws it even so, as when the window has lost what it showed.</param>
+    /// <returns>Whether it drew; if not, the window is to go on showing the last frame.</returns>
+    public bool Draw(Viewport viewport, Vector2 window, bool again = false)
     {
         _atlas.Suit(viewport);
-        if (World.Stage.Camera is { } camera)
+        var camera = World.Stage.Camera;
+        Collect(camera, viewport);
+
+        // Should the atlas have filled up on the way, the pictures handed out before are gone: once more, then.
+        if (_isAtlasCleared)
         {
-            _stage ??= new StageRenderer(_gl, _atlas, _quads);
-            _stage.Draw(camera, viewport);
-            BeginWindow(viewport);
-            _stage.Show(camera, viewport);
+            EndFrame();
+            Collect(camera, viewport);
         }
-        else
+
+        var stage = camera != null && _stage!.Settle();
+        var quads = _quads.Settle();
+        var drawn = (viewport, camera != null);
+        if (!(again || stage || quads || drawn != _drawn || _atlas.Version != _drawnAtlas))
         {
-            BeginWindow(viewport);
+            EndFrame();
+            return false;
         }
+
+        (_drawn, _drawnAtlas) = (drawn, _atlas.Version);
+
+        // The stage covers the viewport, so the window needs clearing only for the margins around it, or for the UI.
+        if (camera == null || viewport.Size != window)
+        {
+            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+            _gl.Viewport(0, 0, (uint)window.X, (uint)window.Y);
+            _gl.ClearColor(Theme.Ink.R, Theme.Ink.G, Theme.Ink.B, 1);
+            _gl.Clear(ClearBufferMask.ColorBufferBit);
+        }
+
+        if (camera != null)
+        {
+            _stage!.Draw(camera, viewport);
+        }
+
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        _gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
 
         // Pictures and tints come with their colour already multiplied by their alpha.
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        _ui.Draw(viewport);
+        _ui.Draw();
         _gl.Disable(EnableCap.Blend);
+        EndFrame();
+        return true;
     }
 
     /// <summary>Forgets every picture and mesh; those still in use come back with the next frame.</summary>
@@ -52,11 +89,21 @@ internal sealed class FrameRenderer
         _stage?.ReleaseMeshes();
     }
 
-    private void BeginWindow(Viewport viewport)
+    private void Collect(Camera? camera, Viewport viewport)
     {
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        _gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
-        _gl.ClearColor(Theme.Ink.R, Theme.Ink.G, Theme.Ink.B, 1);
-        _gl.Clear(ClearBufferMask.ColorBufferBit);
+        _isAtlasCleared = false;
+        if (camera != null)
+        {
+            _stage ??= new StageRenderer(_gl, _atlas, _quads);
+            _stage.Collect(camera, viewport);
+        }
+
+        _ui.Collect(viewport);
+    }
+
+    private void EndFrame()
+    {
+        _stage?.EndFrame();
+        _quads.EndFrame();
     }
 }

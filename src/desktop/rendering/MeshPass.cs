@@ -1,11 +1,17 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Rollhome.Desktop;
 
-/// <summary>Draws all the copies of each part of a mesh in one go.</summary>
+/// <summary>
+/// Draws all the copies of each part of a mesh in one go, and knows which parts have stood still for a while.
+/// </summary>
 internal sealed class MeshPass
 {
+    /// <summary>The frames that a part must stand still before it counts as still.</summary>
+    private const int SettlingFrames = 10;
+
     private readonly GL _gl;
     private readonly ShaderProgram _program;
     private readonly Uniform _toClip;
@@ -20,6 +26,14 @@ internal sealed class MeshPass
         (_toClip, _toView) = (_program.Uniform("toClip"), _program.Uniform("toView"));
     }
 
+    /// <summary>Which parts a draw is for.</summary>
+    public enum Parts
+    {
+        All,
+        Still,
+        Moving,
+    }
+
     public void Add(MeshRenderer renderer)
     {
         var parts = _meshes.GetValueOrDefault(renderer.Mesh) ?? Upload(renderer.Mesh);
@@ -31,15 +45,46 @@ internal sealed class MeshPass
         }
     }
 
-    public void Draw(in StageView view)
+    /// <summary>Compares what was added with the last frame's, and returns whether anything differs.</summary>
+    public bool Settle()
     {
         // Meshes that are out of use make room for new ones, so they cannot pile up from level to level.
+        var changed = _hasNewMesh;
         if (_hasNewMesh)
         {
             _hasNewMesh = false;
             ReleaseUnused();
         }
 
+        foreach (var parts in _meshes.Values)
+        {
+            foreach (var part in parts)
+            {
+                changed |= part.Settle();
+            }
+        }
+
+        return changed;
+    }
+
+    /// <summary>Notes each still part and the version of its copies, to tell later whether they are the same.</summary>
+    public void ListStill(List<(object Part, int Version)> still)
+    {
+        still.Clear();
+        foreach (var parts in _meshes.Values)
+        {
+            foreach (var part in parts)
+            {
+                if (part.StillFrames >= SettlingFrames && part.Copies.Count > 0)
+                {
+                    still.Add((part, part.Version));
+                }
+            }
+        }
+    }
+
+    public void Draw(in StageView view, Parts which)
+    {
         _program.Use();
         _toClip.Set(view.ToClip);
         _toView.Set(view.ToView);
@@ -47,7 +92,22 @@ internal sealed class MeshPass
         {
             foreach (var part in parts)
             {
-                part.Draw();
+                if (which == Parts.All || (part.StillFrames >= SettlingFrames) == (which == Parts.Still))
+                {
+                    part.Draw();
+                }
+            }
+        }
+    }
+
+    /// <summary>Forgets the copies of this frame, drawn or not.</summary>
+    public void EndFrame()
+    {
+        foreach (var parts in _meshes.Values)
+        {
+            foreach (var part in parts)
+            {
+                part.Copies.Clear();
             }
         }
     }
@@ -70,7 +130,13 @@ internal sealed class MeshPass
         return _meshes[mesh] = [.. mesh.Parts.Select(indices => new Part(_gl, mesh, indices))];
     }
 
-    private readonly record struct Copy(Vector3 Position, Quaternion Rotation, Vector3 Scale, Surface Surface);
+    private readonly record struct Copy(Vector3 Position, Quaternion Rotation, Vector3 Scale, Surface Surface)
+    {
+        public static int Compare(Copy one, Copy other) => Floats(ref one).SequenceCompareTo(Floats(ref other));
+
+        private static ReadOnlySpan<float> Floats(ref Copy copy) =>
+            MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<Copy, float>(ref copy), Unsafe.SizeOf<Copy>() / sizeof(float));
+    }
 
     private sealed class Part : IDisposable
     {
@@ -80,6 +146,9 @@ internal sealed class MeshPass
         private readonly uint _indexCount;
         private readonly VertexBuffer<Vertex> _vertices;
         private readonly VertexBuffer<Copy> _copies;
+        private Copy[] _last = [];
+        private int _lastCount = -1;
+        private int _uploadedVersion = -1;
 
         public Part(GL gl, Mesh mesh, int[] indices)
         {
@@ -94,17 +163,51 @@ internal sealed class MeshPass
 
         public List<Copy> Copies { get; } = [];
 
+        /// <summary>Counts up while the copies stay as they were; goes back to 0 when they change.</summary>
+        public int StillFrames { get; private set; }
+
+        /// <summary>Goes up whenever the copies change.</summary>
+        public int Version { get; private set; }
+
+        /// <summary>Returns whether the copies differ from the last frame's.</summary>
+        public bool Settle()
+        {
+            // The order in which they come can change from frame to frame, while it makes no difference to the picture.
+            var copies = CollectionsMarshal.AsSpan(Copies);
+            copies.Sort(Copy.Compare);
+            if (_lastCount == copies.Length && copies.SequenceEqual(_last.AsSpan(0, _lastCount)))
+            {
+                StillFrames++;
+                return false;
+            }
+
+            // What appears out of nowhere counts as still, so that a new board is smooth from its first frame.
+            StillFrames = _lastCount < 0 ? SettlingFrames : 0;
+            Version++;
+            if (_last.Length < copies.Length)
+            {
+                _last = new Copy[Math.Max(copies.Length, _last.Length * 2)];
+            }
+
+            copies.CopyTo(_last);
+            _lastCount = copies.Length;
+            return true;
+        }
+
         public unsafe void Draw()
         {
             if (Copies.Count > 0 && _indexCount > 0)
             {
                 _gl.BindVertexArray(_vertexArray);
-                _copies.Upload(CollectionsMarshal.AsSpan(Copies));
+                if (_uploadedVersion != Version)
+                {
+                    _uploadedVersion = Version;
+                    _copies.Upload(CollectionsMarshal.AsSpan(Copies));
+                }
+
                 _gl.DrawElementsInstanced(
                     PrimitiveType.Triangles, _indexCount, DrawElementsType.UnsignedInt, null, (uint)Copies.Count);
             }
-
-            Copies.Clear();
         }
 
         public void Dispose()

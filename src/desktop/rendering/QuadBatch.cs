@@ -9,7 +9,9 @@ internal readonly record struct Placement(Vector3 Origin, Vector3 AxisX, Vector3
     public Vector3 At(float x, float y) => Origin + AxisX * x + AxisY * y;
 }
 
-/// <summary>Gathers tinted pieces of the atlas and draws them, in order, in one go.</summary>
+/// <summary>
+/// Gathers the frame's tinted pieces of the atlas, then draws them in order, a run at a time, from one buffer.
+/// </summary>
 internal sealed class QuadBatch
 {
     private readonly GL _gl;
@@ -18,6 +20,8 @@ internal sealed class QuadBatch
     private readonly uint _vertexArray;
     private readonly VertexBuffer<Corner> _buffer;
     private readonly List<Corner> _corners = [];
+    private readonly List<Corner> _last = [];
+    private bool _isUploaded;
 
     public QuadBatch(GL gl, Atlas atlas)
     {
@@ -25,8 +29,10 @@ internal sealed class QuadBatch
         _program = new ShaderProgram(gl, "quad");
         gl.BindVertexArray(_vertexArray = gl.GenVertexArray());
         _buffer = new VertexBuffer<Corner>(gl, 0, [3, 2, 4]);
-        atlas.Clearing += Flush;
     }
+
+    /// <summary>Where the next piece goes; a run is what lies between two of these.</summary>
+    public int Count => _corners.Count;
 
     /// <summary>
     /// Stretches a picture over the area, and leaves out its blank margins, which would cost as much as paint.
@@ -47,9 +53,24 @@ internal sealed class QuadBatch
         _corners.AddRange(triangles);
     }
 
-    public void Flush()
+    /// <summary>Returns whether the pieces differ from the last frame's.</summary>
+    public bool Settle()
     {
-        if (_corners.Count == 0)
+        _isUploaded = false;
+        if (CollectionsMarshal.AsSpan(_corners).SequenceEqual(CollectionsMarshal.AsSpan(_last)))
+        {
+            return false;
+        }
+
+        _last.Clear();
+        _last.AddRange(_corners);
+        return true;
+    }
+
+    /// <summary>Draws the pieces from one place to another, each as it was added.</summary>
+    public void Draw(int from, int to)
+    {
+        if (to <= from)
         {
             return;
         }
@@ -57,10 +78,16 @@ internal sealed class QuadBatch
         _program.Use();
         _atlas.Bind();
         _gl.BindVertexArray(_vertexArray);
-        _buffer.Upload(CollectionsMarshal.AsSpan(_corners));
-        _gl.DrawArrays(PrimitiveType.Triangles, 0, (uint)_corners.Count);
-        _corners.Clear();
+        if (!_isUploaded)
+        {
+            _isUploaded = true;
+            _buffer.Upload(CollectionsMarshal.AsSpan(_corners));
+        }
+
+        _gl.DrawArrays(PrimitiveType.Triangles, from, (uint)(to - from));
     }
+
+    public void EndFrame() => _corners.Clear();
 
     private readonly record struct Corner(Vector3 Position, Vector2 Source, Color Tint);
 }

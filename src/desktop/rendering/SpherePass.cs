@@ -19,6 +19,7 @@ internal sealed class SpherePass
     private readonly uint _vertexArray;
     private readonly VertexBuffer<Sphere> _buffer;
     private readonly List<Sphere> _spheres = [];
+    private readonly List<Sphere> _last = [];
 
     public SpherePass(GL gl)
     {
@@ -50,7 +51,24 @@ internal sealed class SpherePass
             new Vector4(Surface.Rgb(material.PatternColor), (int)material.Pattern)));
     }
 
-    public void Draw(in StageView view)
+    /// <summary>Returns whether the spheres differ from the last frame's.</summary>
+    public bool Settle()
+    {
+        if (CollectionsMarshal.AsSpan(_spheres).SequenceEqual(CollectionsMarshal.AsSpan(_last)))
+        {
+            return false;
+        }
+
+        _last.Clear();
+        _last.AddRange(_spheres);
+        return true;
+    }
+
+    /// <param name="view">The camera's.</param>
+    /// <param name="multisampled">
+    /// Whether the picture has samples for the edges to cover. Without, the edges are blended.
+    /// </param>
+    public void Draw(in StageView view, bool multisampled)
     {
         if (_spheres.Count == 0)
         {
@@ -63,11 +81,13 @@ internal sealed class SpherePass
         _pixelsPerUnit.Set(view.PixelsPerUnit);
         _gl.BindVertexArray(_vertexArray);
         _buffer.Upload(CollectionsMarshal.AsSpan(_spheres));
-        _gl.Enable(EnableCap.SampleAlphaToCoverage);
+        var edges = multisampled ? EnableCap.SampleAlphaToCoverage : EnableCap.Blend;
+        _gl.Enable(edges);
         _gl.DrawArraysInstanced(PrimitiveType.TriangleFan, 0, PatchCorners, (uint)_spheres.Count);
-        _gl.Disable(EnableCap.SampleAlphaToCoverage);
-        _spheres.Clear();
+        _gl.Disable(edges);
     }
+
+    public void EndFrame() => _spheres.Clear();
 
     /// <summary>The inputs of sphere.vert, in their order.</summary>
     private readonly record struct Sphere(

@@ -3,28 +3,33 @@ using Silk.NET.OpenGL;
 namespace Rollhome.Desktop;
 
 /// <summary>
-/// Draws the 3-D side of a frame into a picture of its own, and lays that over the camera's background.
+/// Draws the 3-D side of a frame. While the camera moves, everything goes into a multisampled picture of its own,
+/// which is then laid over the camera's background. Once it has stopped, the parts of meshes that stand still are
+/// drawn that way once and kept, and each frame starts from a copy of them: only what moves is drawn again, with its
+/// edges blended.
 /// </summary>
 internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
 {
+    // A view that has stayed the same for this many frames is worth keeping the still parts for.
+    private const int SteadyFrames = 2;
+
     private readonly StageTarget _target = new(gl);
+    private readonly PlainTarget _still = new(gl);
+    private readonly PlainTarget _frame = new(gl);
     private readonly MeshPass _meshes = new(gl);
     private readonly SpherePass _spheres = new(gl);
     private readonly FlatPass _flats = new(atlas, quads);
+    private readonly List<(object Part, int Version)> _stillParts = [];
+    private readonly List<(object Part, int Version)> _keptParts = [];
+    private StageView _view;
+    private View _lastView;
+    private View _keptView;
+    private int _steadyFrames;
 
-    public void Draw(Camera camera, Viewport viewport)
+    /// <summary>Reads the stage, and makes the pieces of its flat things.</summary>
+    public void Collect(Camera camera, Viewport viewport)
     {
-        _target.Begin(viewport);
-        DrawRenderers(new StageView(camera, viewport));
-    }
-
-    /// <summary>Fills the viewport that is set now with what was drawn last.</summary>
-    public void Show(Camera camera, Viewport viewport) => _target.Show(viewport, camera);
-
-    public void ReleaseMeshes() => _meshes.ReleaseUnused();
-
-    private void DrawRenderers(in StageView view)
-    {
+        _view = new StageView(camera, viewport);
         foreach (var renderer in World.Stage.Renderers)
         {
             switch (renderer)
@@ -33,32 +38,124 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
                     _meshes.Add(mesh);
                     break;
                 case SphereRenderer sphere:
-                    _spheres.Add(sphere, view);
-                    _flats.AddGlow(sphere, view);
+                    _spheres.Add(sphere, _view);
+                    _flats.AddGlow(sphere, _view);
                     break;
                 case FlatRenderer flat:
-                    _flats.Add(flat, view);
+                    _flats.Add(flat, _view);
                     break;
             }
         }
+
+        _flats.Collect(_view);
+        var view = new View(_view.ToClip, _view.ToView, viewport, camera.BackgroundTop, camera.BackgroundBottom);
+        _steadyFrames = view == _lastView ? _steadyFrames + 1 : 0;
+        _lastView = view;
+    }
+
+    /// <summary>Returns whether anything differs from the last frame.</summary>
+    public bool Settle()
+    {
+        var meshes = _meshes.Settle();
+        var spheres = _spheres.Settle();
+        return _steadyFrames == 0 || meshes || spheres;
+    }
+
+    /// <summary>Draws the stage and leaves it in the window's viewport, which stays bound.</summary>
+    public void Draw(Camera camera, Viewport viewport)
+    {
+        if (_steadyFrames < SteadyFrames)
+        {
+            DrawEverything(camera, viewport);
+            return;
+        }
+
+        _meshes.ListStill(_stillParts);
+        if (_keptView != _lastView || !_keptParts.SequenceEqual(_stillParts))
+        {
+            Keep(camera, viewport);
+        }
+
+        _frame.Begin(viewport);
+        _frame.CopyFrom(_still);
+        _frame.Begin(viewport);
+        gl.Enable(EnableCap.DepthTest);
+        gl.Enable(EnableCap.CullFace);
+        _meshes.Draw(_view, MeshPass.Parts.Moving);
+        gl.Disable(EnableCap.CullFace);
+        gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
+        _spheres.Draw(_view, multisampled: false);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        DrawFlats();
+        _frame.Show(viewport);
+        BeginWindow(viewport);
+    }
+
+    /// <summary>Forgets what this frame added, drawn or not.</summary>
+    public void EndFrame()
+    {
+        _meshes.EndFrame();
+        _spheres.EndFrame();
+    }
+
+    public void ReleaseMeshes() => _meshes.ReleaseUnused();
+
+    /// <summary>Draws the still parts with smooth edges, and keeps the picture and its depth.</summary>
+    private void Keep(Camera camera, Viewport viewport)
+    {
+        _keptView = _lastView;
+        _keptParts.Clear();
+        _keptParts.AddRange(_stillParts);
+        _target.Begin(viewport);
+        gl.Enable(EnableCap.DepthTest);
+        gl.Enable(EnableCap.CullFace);
+        _meshes.Draw(_view, MeshPass.Parts.Still);
+        gl.Disable(EnableCap.CullFace);
+        gl.Disable(EnableCap.DepthTest);
+        _still.Begin(viewport);
+        _target.Show(viewport with { X = 0, Y = 0 }, camera);
+        _target.CopyDepth(_still);
+    }
+
+    private void DrawEverything(Camera camera, Viewport viewport)
+    {
+        _target.Begin(viewport);
 
         // The balls go first: what they hide of the board then costs nothing to draw.
         gl.Enable(EnableCap.DepthTest);
         gl.Enable(EnableCap.Blend);
         _target.Cover(keeping: BlendingFactor.Zero);
-        _spheres.Draw(view);
+        _spheres.Draw(_view, multisampled: true);
         gl.Disable(EnableCap.Blend);
 
         gl.Enable(EnableCap.CullFace);
-        _meshes.Draw(view);
+        _meshes.Draw(_view, MeshPass.Parts.All);
         gl.Disable(EnableCap.CullFace);
 
-        gl.Enable(EnableCap.Blend);
         _target.Cover(keeping: BlendingFactor.OneMinusSrcAlpha);
+        DrawFlats();
+        BeginWindow(viewport);
+        _target.Show(viewport, camera);
+    }
+
+    /// <summary>Blends the flat things over what is drawn, hidden by the solids in front of them.</summary>
+    private void DrawFlats()
+    {
+        gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
-        _flats.Draw(view);
+        _flats.Draw();
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.DepthTest);
     }
+
+    private void BeginWindow(Viewport viewport)
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
+    }
+
+    /// <summary>What decides every pixel of the stage besides the renderers.</summary>
+    private readonly record struct View(
+        Matrix4x4 ToClip, Matrix4x4 ToView, Viewport Viewport, Color Top, Color Bottom);
 }

@@ -61,6 +61,9 @@ internal sealed class StageTarget
         _gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
     }
 
+    /// <summary>Copies the nearest depth of each pixel into the bound picture of that size, which has one sample.</summary>
+    public void CopyDepth(PlainTarget to) => to.CopyFrom(_framebuffer, ClearBufferMask.DepthBufferBit);
+
     private void Resize(Viewport viewport)
     {
         _size = viewport.Size;

@@ -10,9 +10,12 @@ internal sealed class UiPass(Atlas atlas, QuadBatch quads)
 
     private readonly List<PlacedGraphic> _graphics = [];
     private Viewport _viewport;
+    private (int From, int To) _run;
 
-    public void Draw(Viewport viewport)
+    /// <summary>Turns the UI into pieces of the quad batch, to be drawn by <see cref="Draw"/>.</summary>
+    public void Collect(Viewport viewport)
     {
+        var from = quads.Count;
         _viewport = viewport;
         World.Ui.Collect(_graphics);
         foreach (var (graphic, rect, alpha, _) in _graphics)
@@ -34,8 +37,10 @@ internal sealed class UiPass(Atlas atlas, QuadBatch quads)
         }
 
         _graphics.Clear();
-        quads.Flush();
+        _run = (from, quads.Count);
     }
+
+    public void Draw() => quads.Draw(_run.From, _run.To);
 
     private static Color Faded(Color color, float alpha) => color.WithAlpha(color.A * alpha);
 

@@ -22,8 +22,9 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly SDL_GLContextState* _context;
 
     /// <param name="exactHeight">In place of the height that suits the desktop.</param>
+    /// <param name="withDepth">Gives the window's own pixels a depth buffer.</param>
     /// <exception cref="DisplayException">There is no display, or it lacks OpenGL 3.3.</exception>
-    public GameWindow(int? exactHeight = null)
+    public GameWindow(int? exactHeight = null, bool withDepth = false)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, GameWiring.Title);
         Require(SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO), "No display was found");
@@ -38,7 +39,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, withDepth ? 24 : 0);
 
         const string NoOpenGl = "The game needs OpenGL 3.3, which this display does not offer";
         var height = exactHeight ?? StartingHeight();
@@ -58,7 +59,9 @@ public sealed unsafe class GameWindow : IDisposable
 
     public Viewport Viewport => Viewport.Fit((int)PixelSize.X, (int)PixelSize.Y);
 
-    public bool IsVisible => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) == 0;
+    /// <summary>Whether anything of the window can be seen: it is shown, not minimised and not wholly covered.</summary>
+    public bool IsVisible => (SDL_GetWindowFlags(_window) & (SDL_WindowFlags.SDL_WINDOW_HIDDEN |
+        SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) == 0;
 
     /// <summary>The size in the units that the mouse moves in; a dense display has several pixels to each.</summary>
     internal Vector2 Size
@@ -71,7 +74,7 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    private Vector2 PixelSize
+    internal Vector2 PixelSize
     {
         get
         {

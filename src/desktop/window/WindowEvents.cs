@@ -23,6 +23,9 @@ internal sealed unsafe class WindowEvents
 
     public bool WasAskedToClose { get; private set; }
 
+    /// <summary>The window may have lost what it showed since the last frame was drawn.</summary>
+    public bool NeedsDrawing { get; set; } = true;
+
     public void Pump()
     {
         SDL_Event happened;
@@ -40,6 +43,10 @@ internal sealed unsafe class WindowEvents
         {
             case SDL_EventType.SDL_EVENT_QUIT:
                 WasAskedToClose = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN or
+                SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                NeedsDrawing = true;
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when happened.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 input.SendMouseDown(ToScreen(happened.button.x, happened.button.y));
