@@ -5,9 +5,15 @@ internal sealed record BenchLevel(GameContent Shipped, LevelPlan Plan, int Numbe
 {
     public GameContent Content => Shipped with { Levels = new LevelList([Plan]) };
 
-    public static BenchLevel Largest(GameContent content)
+    public static BenchLevel Largest(GameContent content) => Largest(content, _ => true);
+
+    /// <summary>The largest of those where nothing moves until the player taps: no routers, no tutorials.</summary>
+    public static BenchLevel LargestStill(GameContent content) => Largest(content, plan =>
+        plan.Tutorials.Count == 0 && plan.Tiles.All(tile => tile is FloorPlan or HolePlan { Door: null }));
+
+    private static BenchLevel Largest(GameContent content, Func<LevelPlan, bool> suits)
     {
-        var (index, plan) = content.Levels.Plans.Index()
+        var (index, plan) = content.Levels.Plans.Index().Where(level => suits(level.Item))
             .MaxBy(level => level.Item.Tiles.Count + level.Item.Balls.Count);
         return new BenchLevel(content, plan with { Tutorials = [] }, index + 1);
     }

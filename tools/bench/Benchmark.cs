@@ -39,6 +39,7 @@ internal static class Benchmark
         var simulation = Simulation.Measure(level);
         Print("sim_ms", simulation.Milliseconds);
         Print("sim_growth", simulation.Growth);
+        Print("idle_cpu", Rest.Measure());
         Print("steady_alloc_bytes", memory.SteadyBytes);
         Print("reload_ms", memory.ReloadMilliseconds);
         Print("start_ms", StartUp.Measure());

@@ -22,7 +22,6 @@ internal static class Memory
         BytesOfEachFrame(window, player, WarmUpTaps);
         var (rolling, waiting) = BytesOfEachFrame(window, player, WatchedTaps);
 
-        // An arrival starts tweens and sounds, and changes a count; rolling itself should cost nothing.
         Benchmark.Note(
             $"while a ball moves, {rolling.Count(bytes => bytes > 0)} of {rolling.Count} frames allocate, " +
             $"{rolling.Sum() / WatchedTaps} bytes a tap");
@@ -34,7 +33,8 @@ internal static class Memory
         Benchmark.Note(
             $"textures and buffers: {early.Objects} after {FewReloads} reloads, {late.Objects} after {ManyReloads}");
         Benchmark.Note($"resident after those reloads: {Environment.WorkingSet / BytesPerMegabyte:0} MB");
-        return new MemoryCost(waiting.Average(), resident, reloads.Median(), (double)late.Heap / early.Heap);
+        return new MemoryCost(
+            rolling.Concat(waiting).Average(), resident, reloads.Median(), (double)late.Heap / early.Heap);
 
         (long Heap, int Objects) ReloadUpTo(int count)
         {

@@ -11,6 +11,9 @@ try
         case [Benchmark.FramesOnly]:
             Benchmark.Run(framesOnly: true);
             return 0;
+        case [Rest.Command, var dataDirectory]:
+            Rest.Play(dataDirectory);
+            return 0;
         case [StartUp.Command, var dataDirectory]:
             StartUp.DrawFirstFrame(dataDirectory);
             return 0;
