@@ -125,6 +125,22 @@ public sealed class GrabAndHintTests
     }
 
     [Fact]
+    public void A_booster_that_becomes_usable_while_another_is_armed_waits_for_that_one_to_end()
+    {
+        using var game = PlayWithBoosters(">a . . H . Oa", ". Xe ^ _ _ _");
+        var ball = game.BallAt(0, 0);
+        game.Tap(ball);
+        Assert.False(game.Offers(BoosterType.Grab));
+        game.Press(BoosterType.HoleVacuum);
+        game.RunUntilAtRest();
+
+        AssertRests(ball, 3, 0);
+        Assert.False(game.Offers(BoosterType.Grab));
+        game.TapNothing();
+        Assert.True(game.Offers(BoosterType.Grab));
+    }
+
+    [Fact]
     public void No_use_is_spent_on_a_level_that_is_already_won()
     {
         using var game = PlayWithBoosters("> H . . O", "v _ _ _ _");

@@ -30,6 +30,22 @@ public sealed class LevelTests
     }
 
     [Fact]
+    public void After_the_winning_roll_a_bounce_plays_no_sound_and_changes_no_flag()
+    {
+        using var game = Play("> . . ^", "> cw _ _");
+        game.Move(game.BallAt(0, 1));
+        var (ball, sounds) = (game.BallAt(0, 0), Listen());
+        game.Tap(ball);
+        Assert.True(game.LevelIsComplete);
+        var isMoving = game.Hub.tapDetection.IsThereAnyBallThatIsMoving;
+
+        game.RunUntil(ball, BallState.BallHit);
+        game.RunUntil(ball, BallState.Stand);
+        Assert.DoesNotContain(sounds, voice => voice.Clip == Sounds.Hit);
+        Assert.Equal(isMoving, game.Hub.tapDetection.IsThereAnyBallThatIsMoving);
+    }
+
+    [Fact]
     public void A_board_that_empties_short_of_the_count_completes_too()
     {
         using var game = PlayWithBoosters("^a Oa _", "> . O");
