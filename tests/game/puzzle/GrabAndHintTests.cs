@@ -76,6 +76,23 @@ public sealed class GrabAndHintTests
     }
 
     [Fact]
+    public void A_ball_that_comes_to_rest_while_the_grab_is_armed_is_outlined_too()
+    {
+        using var game = PlayWithBoosters("> . . H . ^");
+        var (arriving, standing) = (game.BallAt(0, 0), game.BallAt(5, 0));
+        game.Tap(arriving);
+        game.Press(BoosterType.Grab);
+        Assert.Equal((false, true), (arriving.IsOutlined(), standing.IsOutlined()));
+
+        game.RunUntil(arriving, BallState.Stand);
+        Assert.True(arriving.IsOutlined());
+        game.Move(arriving);
+        game.RunUntilAtRest();
+        Assert.True(arriving.IsDestroyed);
+        Assert.False(standing.IsOutlined());
+    }
+
+    [Fact]
     public void Hints_go_round_the_balls_that_have_a_hole_one_outline_and_one_use_at_a_time()
     {
         using var game = PlayWithBoosters("^- _", "> O", "> O");

@@ -49,6 +49,12 @@ public sealed class GrabBooster : SceneComponent, IMechanicBooster
 
     public void OnBallStatesChanged(int statesForGrabCount)
     {
+        // A ball that comes to rest while the grab waits for a tap can be taken too, and so shows it.
+        if (IsBoosterActivated && !Hub.tapDetection.IsBoosterDoingItsJob)
+        {
+            SetHighlightForAll(true);
+        }
+
         if (_isUsable != statesForGrabCount > 0)
         {
             _isUsable = !_isUsable;
