@@ -132,6 +132,33 @@ public sealed class MoveBackTests
         AssertRests(game.BallAt(2, 0), 2, 0, BallState.AttachedTheRotater);
     }
 
+    [Theory]
+    [InlineData("X2e")]
+    [InlineData("Xe")]
+    [InlineData("X6e")]
+    public void A_rotaters_undo_turns_it_back_the_other_way_round(string rotater)
+    {
+        using var game = PlayWithBoosters($". {rotater} ^ ^");
+        var mesh = game.RotaterAt(1, 0).rotaterMesh;
+        float Turned(Action start)
+        {
+            var (total, yaw) = (0f, Rotations.YawOf(mesh.Forward));
+            start();
+            game.RunUntil(() =>
+            {
+                var now = Rotations.YawOf(mesh.Forward);
+                total += (now - yaw + 540) % 360 - 180;
+                yaw = now;
+                return game.IsAtRest;
+            });
+            return total;
+        }
+
+        Assert.Equal(180, Turned(() => game.Tap(game.RotaterAt(1, 0))), 0.5);
+        Assert.Equal(-180, Turned(() => game.Press(BoosterType.MoveBack)), 0.5);
+        AssertRests(game.BallAt(2, 0), 2, 0, BallState.AttachedTheRotater);
+    }
+
     [Fact]
     public void An_undone_stop_gives_a_ball_back_to_its_hand_which_then_carries_it_again()
     {

@@ -130,12 +130,14 @@ public sealed partial class FlatFloorRotater
         var lifted = rotaterMesh.LocalPosition + Vector3.UnitY * upOffsetYForRotate;
         _moveAndRotateSequence = Owner.Sequence().Append(rotaterMesh.MoveLocalTo(lifted, upDuration));
 
-        // Counted in whole degrees, so that no error builds up from turn to turn.
+        // Counted in whole degrees, so that no error builds up from turn to turn. A step of more than a quarter turn
+        // is made in quarters, since a half turn in one go could go either way round, and the undo must go back.
         var yaw = MathF.Round(Rotations.YawOf(rotaterMesh.Forward));
-        for (var i = 1; i <= steps; i++)
+        var parts = Math.Max(1, (Math.Abs(stepDegrees) + QuarterTurn - 1) / QuarterTurn);
+        for (var part = 1; part <= steps * parts; part++)
         {
-            var target = Rotations.Yaw(yaw + i * stepDegrees);
-            _moveAndRotateSequence.Append(rotaterMesh.RotateLocalTo(target, stepDuration));
+            var target = Rotations.Yaw(yaw + (float)part * stepDegrees / parts);
+            _moveAndRotateSequence.Append(rotaterMesh.RotateLocalTo(target, stepDuration / parts));
         }
 
         foreach (var (hand, ball) in HeldBalls())
