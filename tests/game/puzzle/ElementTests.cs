@@ -207,6 +207,20 @@ public sealed class ElementTests
         AssertRests(start, cell.Column, cell.Row, rest);
     }
 
+    [Fact]
+    public void A_ball_blocked_on_its_way_home_past_a_router_goes_back_the_same_way_into_its_hole()
+    {
+        using var game = PlayWithBoosters("^ H ^", "> ^ cw", "_ _ .", "_ _ O2");
+        var (ball, blocker, hole) = (game.BallAt(0, 1), game.BallAt(1, 1), game.HoleAt(2, 3));
+        game.Move(blocker, ball);
+        game.Use(BoosterType.MoveBack);
+        AssertRests(blocker, 1, 1);
+
+        game.Move(hole);
+        AssertHolds(hole, ball);
+        AssertRests(blocker, 1, 1);
+    }
+
     private static Ball TapInRouter(HeadlessGame game, int framesIntoTurn = 0)
     {
         var ball = game.BallAt(0, 0);
