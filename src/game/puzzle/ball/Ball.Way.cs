@@ -74,7 +74,6 @@ public sealed partial class Ball
     {
         if (_bendsPassed == 0)
         {
-            ForgetTheWay();
             OnEnterStandState();
             return;
         }
