@@ -130,14 +130,11 @@ public sealed partial class FlatFloorRotater
         var lifted = rotaterMesh.LocalPosition + Vector3.UnitY * upOffsetYForRotate;
         _moveAndRotateSequence = Owner.Sequence().Append(rotaterMesh.MoveLocalTo(lifted, upDuration));
 
-        // Counted in whole degrees, so that no error builds up from turn to turn. A step of more than a quarter turn
-        // is made in quarters, since a half turn in one go could go either way round, and the undo must go back.
+        // Counted in whole degrees, so that no error builds up from turn to turn.
         var yaw = MathF.Round(Rotations.YawOf(rotaterMesh.Forward));
-        var parts = Math.Max(1, (Math.Abs(stepDegrees) + QuarterTurn - 1) / QuarterTurn);
-        for (var part = 1; part <= steps * parts; part++)
+        for (var i = 1; i <= steps; i++)
         {
-            var target = Rotations.Yaw(yaw + (float)part * stepDegrees / parts);
-            _moveAndRotateSequence.Append(rotaterMesh.RotateLocalTo(target, stepDuration / parts));
+            _moveAndRotateSequence.Append(TurnStep(yaw + (i - 1) * stepDegrees, yaw + i * stepDegrees, stepDuration));
         }
 
         foreach (var (hand, ball) in HeldBalls())
@@ -151,6 +148,11 @@ public sealed partial class FlatFloorRotater
             .InPhysicsSteps()
             .OnComplete(onComplete);
     }
+
+    // Through the angle itself: a rotation to the opposite side could go either way round, and a half turn of a
+    // two-direction rotater must go the way that it turns, so that its undo is seen to turn back.
+    private Tween TurnStep(float fromYaw, float toYaw, float duration) =>
+        rotaterMesh.TweenValue(fromYaw, toYaw, duration, yaw => rotaterMesh.LocalRotation = Rotations.Yaw(yaw));
 
     private void OnMoveComplete()
     {
