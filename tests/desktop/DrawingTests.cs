@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Rollhome.Desktop;
+using Rollhome.Puzzle;
+using static SDL.SDL3;
+
+namespace Rollhome.Tests.Desktop;
+
+public class DrawingTests
+{
+    private const int Width = 270;
+    private const int Height = 480;
+
+    // The longest that the X server may take to pass on what it is sent.
+    private static readonly TimeSpan _delivery = TimeSpan.FromSeconds(20);
+
+    [WindowFact]
+    public void A_still_board_shows_no_new_frame_until_the_player_taps_or_the_window_changes()
+    {
+        using var display = new VirtualDisplay();
+        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
+        var data = Directory.CreateTempSubdirectory("rollhome-");
+        try
+        {
+            using var game = new DesktopGame(new GameWindow(Height), new WorldOptions(data.FullName, _ => { }, 1));
+            GameWiring.Boot(GameContent.Load(ContentFolder.Shipped) with
+            {
+                Levels = new LevelList([LevelFile.FromGrid("> . O O . <")]),
+            });
+            game.Window.Show();
+            display.Place(Width, Height);
+            var ball = Settle(game);
+
+            // Still, the window would only be shown the same picture again.
+            Assert.Equal(0, Presented(game, frames: 120));
+
+            display.Click(PixelOf(ball.Owner.Position));
+            PlayUntilPresented(game);
+            Assert.Equal(BallState.Roll, ball.BallState);
+            Assert.True(Presented(game, frames: 10) == 10, "A rolling ball is shown in every frame.");
+
+            // The picture is drawn again for a window of another size, even with nothing moving.
+            Settle(game);
+            display.Place(Width * 2, Height * 2);
+            PlayUntilPresented(game);
+            Assert.Equal(0, Presented(game, frames: 60));
+        }
+        finally
+        {
+            SDL_unsetenv_unsafe("DISPLAY");
+            data.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Plays until the board waits for a tap and nothing moves on the screen, and returns its ball.</summary>
+    private static Ball Settle(DesktopGame game)
+    {
+        var quiet = 0;
+        for (var frame = 0; quiet < 60; frame++)
+        {
+            Assert.True(frame < 3600, "The board never comes to rest.");
+            var isWaiting = LevelController.Instance is { CurrentLevel: not null } hub &&
+                            hub.CameraAdjust.CameraMovement.ReadsTouches &&
+                            !hub.tapDetection.IsThereAnyBallThatIsMoving;
+            quiet = game.Frame(1f / 60) || !isWaiting ? 0 : quiet + 1;
+        }
+
+        return LevelController.Instance.CurrentLevel!.BallsHolesController.Balls[0];
+    }
+
+    private static int Presented(DesktopGame game, int frames) =>
+        Enumerable.Range(0, frames).Count(_ => game.Frame(1f / 60));
+
+    private static void PlayUntilPresented(DesktopGame game)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!game.Frame(1f / 60))
+        {
+            Assert.True(clock.Elapsed < _delivery, "The window shows nothing new.");
+        }
+    }
+
+    private static Vector2 PixelOf(Vector3 point)
+    {
+        var screen = Camera.Main.WorldToScreen(point).XY();
+        return new Vector2(screen.X * Width / Screen.Width, (Screen.Height - screen.Y) * Height / Screen.Height);
+    }
+}
