@@ -83,9 +83,12 @@ internal sealed class MeshPass
         }
     }
 
-    public void Draw(in StageView view, Parts which)
+    /// <param name="view">The camera's.</param>
+    /// <param name="which">The parts to draw.</param>
+    /// <param name="still">Where the still parts already lie, which may hide these; see the shader program.</param>
+    public void Draw(in StageView view, Parts which, Vector3 still = default)
     {
-        _program.Use();
+        _program.Use(still);
         _toClip.Set(view.ToClip);
         _toView.Set(view.ToView);
         foreach (var parts in _meshes.Values)

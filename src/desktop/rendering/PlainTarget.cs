@@ -2,8 +2,11 @@ using Silk.NET.OpenGL;
 
 namespace Rollhome.Desktop;
 
-/// <summary>A picture with one sample to each pixel and a depth buffer, of the size of the viewport.</summary>
-internal sealed class PlainTarget
+/// <summary>
+/// A picture with one sample to each pixel and its depth, of the size of the viewport. It is laid into the window's
+/// viewport, and its depth is read where other things are drawn over it.
+/// </summary>
+internal sealed unsafe class PlainTarget
 {
     private readonly GL _gl;
     private readonly uint _framebuffer;
@@ -14,7 +17,7 @@ internal sealed class PlainTarget
     public PlainTarget(GL gl)
     {
         _gl = gl;
-        (_framebuffer, _color, _depth) = (gl.GenFramebuffer(), gl.GenRenderbuffer(), gl.GenRenderbuffer());
+        (_framebuffer, _color, _depth) = (gl.GenFramebuffer(), gl.GenRenderbuffer(), gl.GenTexture());
     }
 
     /// <summary>Sends what is drawn next here, after making it the viewport's size if it is not.</summary>
@@ -29,20 +32,22 @@ internal sealed class PlainTarget
         _gl.Viewport(0, 0, (uint)viewport.Width, (uint)viewport.Height);
     }
 
-    /// <summary>Makes this picture a copy of another one of the same size.</summary>
-    public void CopyFrom(PlainTarget other) =>
-        CopyFrom(other._framebuffer, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
-
-    public void CopyFrom(uint framebuffer, ClearBufferMask what)
+    /// <summary>Copies the depth of another picture of the same size, taking one sample where it has several.</summary>
+    public void CopyDepthFrom(uint framebuffer)
     {
         var (width, height) = ((int)_size.X, (int)_size.Y);
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, framebuffer);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, _framebuffer);
-        _gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, what, BlitFramebufferFilter.Nearest);
+        _gl.BlitFramebuffer(
+            0, 0, width, height, 0, 0, width, height, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
     }
 
-    /// <summary>Copies the colours into the window's viewport.</summary>
-    public void Show(Viewport viewport)
+    /// <summary>
+    /// Copies the colours into the window's viewport, which stays bound with its own depth cleared, and lends the
+    /// shader programs this depth.
+    /// </summary>
+    /// <returns>What the shader programs are to be told, for them to test against this depth.</returns>
+    public Vector3 Show(Viewport viewport)
     {
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _framebuffer);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
@@ -50,6 +55,11 @@ internal sealed class PlainTarget
             viewport.X + viewport.Width, viewport.Y + viewport.Height, ClearBufferMask.ColorBufferBit,
             BlitFramebufferFilter.Nearest);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        _gl.Clear(ClearBufferMask.DepthBufferBit);
+        _gl.ActiveTexture(ShaderProgram.StillDepthTexture);
+        _gl.BindTexture(TextureTarget.Texture2D, _depth);
+        _gl.ActiveTexture(TextureUnit.Texture0);
+        return new Vector3(viewport.X, viewport.Y, 1);
     }
 
     private void Resize(Viewport viewport)
@@ -60,12 +70,14 @@ internal sealed class PlainTarget
         _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Rgba8, width, height);
 
         // The same format as the multisampled picture's, so that its depth can be copied here.
-        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _depth);
-        _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, width, height);
+        _gl.BindTexture(TextureTarget.Texture2D, _depth);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Nearest);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Nearest);
+        _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, width, height, 0,
+            PixelFormat.DepthComponent, PixelType.UnsignedInt, null);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0,
             RenderbufferTarget.Renderbuffer, _color);
-        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment,
-            RenderbufferTarget.Renderbuffer, _depth);
+        _gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, _depth, 0);
     }
 }

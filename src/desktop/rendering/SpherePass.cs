@@ -68,14 +68,15 @@ internal sealed class SpherePass
     /// <param name="multisampled">
     /// Whether the picture has samples for the edges to cover. Without, the edges are blended.
     /// </param>
-    public void Draw(in StageView view, bool multisampled)
+    /// <param name="still">Where the board's still parts already lie, which may hide the balls.</param>
+    public void Draw(in StageView view, bool multisampled, Vector3 still = default)
     {
         if (_spheres.Count == 0)
         {
             return;
         }
 
-        _program.Use();
+        _program.Use(still);
         _projection.Set(view.Projection);
         _toView.Set(view.ToView);
         _pixelsPerUnit.Set(view.PixelsPerUnit);

@@ -5,8 +5,8 @@ namespace Rollhome.Desktop;
 /// <summary>
 /// Draws the 3-D side of a frame. While the camera moves, everything goes into a multisampled picture of its own,
 /// which is then laid over the camera's background. Once it has stopped, the parts of meshes that stand still are
-/// drawn that way once and kept, and each frame starts from a copy of them: only what moves is drawn again, with its
-/// edges blended.
+/// drawn that way once and kept, and each frame starts from them, laid into the window with their depth: only what
+/// moves is drawn again, with its edges blended.
 /// </summary>
 internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
 {
@@ -15,7 +15,6 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
 
     private readonly StageTarget _target = new(gl);
     private readonly PlainTarget _still = new(gl);
-    private readonly PlainTarget _frame = new(gl);
     private readonly MeshPass _meshes = new(gl);
     private readonly SpherePass _spheres = new(gl);
     private readonly FlatPass _flats = new(atlas, quads);
@@ -76,19 +75,16 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
             Keep(camera, viewport);
         }
 
-        _frame.Begin(viewport);
-        _frame.CopyFrom(_still);
-        _frame.Begin(viewport);
+        BeginWindow(viewport);
+        var still = _still.Show(viewport);
         gl.Enable(EnableCap.DepthTest);
         gl.Enable(EnableCap.CullFace);
-        _meshes.Draw(_view, MeshPass.Parts.Moving);
+        _meshes.Draw(_view, MeshPass.Parts.Moving, still);
         gl.Disable(EnableCap.CullFace);
         gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
-        _spheres.Draw(_view, multisampled: false);
+        _spheres.Draw(_view, multisampled: false, still);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        DrawFlats();
-        _frame.Show(viewport);
-        BeginWindow(viewport);
+        DrawFlats(still);
     }
 
     /// <summary>Forgets what this frame added, drawn or not.</summary>
@@ -139,11 +135,11 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
     }
 
     /// <summary>Blends the flat things over what is drawn, hidden by the solids in front of them.</summary>
-    private void DrawFlats()
+    private void DrawFlats(Vector3 still = default)
     {
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
-        _flats.Draw();
+        _flats.Draw(still);
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.DepthTest);

@@ -61,8 +61,8 @@ internal sealed class StageTarget
         _gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
     }
 
-    /// <summary>Copies the nearest depth of each pixel into the bound picture of that size, which has one sample.</summary>
-    public void CopyDepth(PlainTarget to) => to.CopyFrom(_framebuffer, ClearBufferMask.DepthBufferBit);
+    /// <summary>Copies the depth of each pixel into a picture of the same size, which has one sample.</summary>
+    public void CopyDepth(PlainTarget to) => to.CopyDepthFrom(_framebuffer);
 
     private void Resize(Viewport viewport)
     {

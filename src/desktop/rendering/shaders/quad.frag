@@ -6,5 +6,9 @@ noperspective in vec4 tint;
 out vec4 result;
 
 void main() {
+    if (isHiddenByStill(gl_FragCoord.z)) {
+        discard;
+    }
+
     result = texture(atlas, source) * tint;
 }

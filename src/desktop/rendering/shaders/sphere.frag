@@ -39,11 +39,10 @@ void main() {
     float covered = clamp(0.5 + (1.0 - fromMiddle) * sphere.pixelRadius, 0.0, 1.0);
     float aboveGround = step(0.0, sphere.clearance + dot(normal, toView[1].xyz));
     result = vec4(color, covered * aboveGround);
+    gl_FragDepth = sphere.depth + normal.z * sphere.depthRadius;
 
     // Nothing of the ball is here, so it hides nothing either.
-    if (result.a <= 0.0) {
+    if (result.a <= 0.0 || isHiddenByStill(gl_FragDepth)) {
         discard;
     }
-
-    gl_FragDepth = sphere.depth + normal.z * sphere.depthRadius;
 }
