@@ -7,7 +7,8 @@ public sealed class SoakTests
     [Fact]
     public void Nothing_gets_stuck_under_random_play()
     {
-        int[] seeds = [0, 10, 15, 22, 29, 39];
+        // Seed 62 once sent a ball home over a pad into a blocker, and its full hole refused it on the way back out.
+        int[] seeds = [0, 10, 15, 22, 29, 39, 62];
         var results = Array.ConvertAll(seeds, seed => Soak.Run(_content, seed));
 
         Assert.All(results, result => Assert.Null(result.Failure));

@@ -72,6 +72,8 @@ public sealed partial class Ball
 
     private void GoOnHome()
     {
+        // Also when it turns for home at the far end of its way, or it would fly to and fro over the same point.
+        _isHeadingOut = false;
         if (_bendsPassed == 0)
         {
             OnEnterStandState();
