@@ -83,7 +83,7 @@ internal sealed unsafe class BareWindow : IDisposable
 
     public void Dispose() => _window.Dispose();
 
-    /// <summary>The game's own orthographic view: the screen shows twice the size, and the world is left-handed.</summary>
+    /// <summary>The game's own orthographic view: the screen shows twice its size; the world is left-handed.</summary>
     private static Matrix4x4 ToClip(CameraState camera)
     {
         const float Near = 0.3f, Far = 200;
@@ -146,7 +146,8 @@ internal sealed unsafe class BareWindow : IDisposable
                 var (radius, y) = MathF.SinCos(MathF.PI * ring / SphereRings);
                 var (z, x) = MathF.SinCos(MathF.Tau * slice / SphereSlices);
                 var normal = new Vector3(x * radius, y, z * radius);
-                var (here, next) = ((uint)(corners.Count / 6), (uint)(ring * SphereSlices + (slice + 1) % SphereSlices));
+                var here = (uint)(corners.Count / 6);
+                var next = (uint)(ring * SphereSlices + (slice + 1) % SphereSlices);
                 corners.AddRange([normal.X / 2, normal.Y / 2, normal.Z / 2, normal.X, normal.Y, normal.Z]);
                 if (ring < SphereRings)
                 {
@@ -196,7 +197,8 @@ internal sealed unsafe class BareWindow : IDisposable
         public void Draw()
         {
             _gl.BindVertexArray(_vertexArray);
-            _gl.DrawElementsInstanced(PrimitiveType.Triangles, _indexCount, DrawElementsType.UnsignedInt, null, _copies);
+            _gl.DrawElementsInstanced(
+                PrimitiveType.Triangles, _indexCount, DrawElementsType.UnsignedInt, null, _copies);
         }
     }
 }

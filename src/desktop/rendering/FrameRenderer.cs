@@ -2,7 +2,8 @@ using Silk.NET.OpenGL;
 
 namespace Rollhome.Desktop;
 
-/// <summary>Draws the running world: its stage, then its UI. A frame that would look like the last is not drawn.</summary>
+/// <summary>Draws the running world: its stage, then its UI. A frame that would look as the last did is not drawn.
+/// </summary>
 internal sealed class FrameRenderer
 {
     private readonly GL _gl;

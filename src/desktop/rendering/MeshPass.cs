@@ -86,6 +86,10 @@ internal sealed class MeshPass
     /// <param name="view">The camera's.</param>
     /// <param name="which">The parts to draw.</param>
     /// <param name="still">Where the still parts already lie, which may hide these; see the shader program.</param>
+    /// <summary>The pixels of the viewport that the part's copies of this frame may cover, from its corner.</summary>
+    public static Rect PixelsOf(object part, in StageView view, Vector2 viewportSize) =>
+        ((Part)part).PixelsOf(view, viewportSize);
+
     public void Draw(in StageView view, Parts which, Vector3 still = default)
     {
         _program.Use(still);
@@ -138,7 +142,8 @@ internal sealed class MeshPass
         public static int Compare(Copy one, Copy other) => Floats(ref one).SequenceCompareTo(Floats(ref other));
 
         private static ReadOnlySpan<float> Floats(ref Copy copy) =>
-            MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<Copy, float>(ref copy), Unsafe.SizeOf<Copy>() / sizeof(float));
+            MemoryMarshal.CreateReadOnlySpan(
+                ref Unsafe.As<Copy, float>(ref copy), Unsafe.SizeOf<Copy>() / sizeof(float));
     }
 
     private sealed class Part : IDisposable
@@ -149,6 +154,8 @@ internal sealed class MeshPass
         private readonly uint _indexCount;
         private readonly VertexBuffer<Vertex> _vertices;
         private readonly VertexBuffer<Copy> _copies;
+        private readonly Vector3 _min;
+        private readonly Vector3 _max;
         private Copy[] _last = [];
         private int _lastCount = -1;
         private int _uploadedVersion = -1;
@@ -162,6 +169,12 @@ internal sealed class MeshPass
             _vertices = new VertexBuffer<Vertex>(gl, 0, [3, 3, 4]);
             _vertices.Upload([.. mesh.Vertices], BufferUsageARB.StaticDraw);
             _copies = new VertexBuffer<Copy>(gl, 3, [3, 4, 3, 3, 2], perInstance: true);
+            (_min, _max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            foreach (var index in indices)
+            {
+                var corner = mesh.Vertices[index].Position;
+                (_min, _max) = (Vector3.Min(_min, corner), Vector3.Max(_max, corner));
+            }
         }
 
         public List<Copy> Copies { get; } = [];
@@ -195,6 +208,27 @@ internal sealed class MeshPass
             copies.CopyTo(_last);
             _lastCount = copies.Length;
             return true;
+        }
+
+        public Rect PixelsOf(in StageView view, Vector2 viewportSize)
+        {
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (var copy in Copies)
+            {
+                for (var corner = 0; corner < 8; corner++)
+                {
+                    var local = new Vector3(
+                        (corner & 1) == 0 ? _min.X : _max.X,
+                        (corner & 2) == 0 ? _min.Y : _max.Y,
+                        (corner & 4) == 0 ? _min.Z : _max.Z);
+                    var world = copy.Position + Vector3.Transform(local * copy.Scale, copy.Rotation);
+                    var clip = Vector3.Transform(world, view.ToClip).XY();
+                    (min, max) = (Vector2.Min(min, clip), Vector2.Max(max, clip));
+                }
+            }
+
+            return min.X > max.X ? default : Rect.Between((min + Vector2.One) * viewportSize / 2,
+                (max + Vector2.One) * viewportSize / 2);
         }
 
         public unsafe void Draw()

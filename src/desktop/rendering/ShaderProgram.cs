@@ -36,7 +36,7 @@ internal sealed class ShaderProgram
 
     public void Use() => _gl.UseProgram(_program);
 
-    /// <param name="still">Where the kept still parts lie in the window, with 1 as Z; all 0 where there are none.</param>
+    /// <param name="still">Where the kept still parts lie in the window, with 1 as Z; all 0 without them.</param>
     public void Use(Vector3 still)
     {
         Use();

@@ -19,11 +19,14 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
     private readonly SpherePass _spheres = new(gl);
     private readonly FlatPass _flats = new(atlas, quads);
     private readonly List<(object Part, int Version)> _stillParts = [];
-    private readonly List<(object Part, int Version)> _keptParts = [];
+    private readonly List<(object Part, int Version, Rect Pixels)> _keptParts = [];
     private StageView _view;
     private View _lastView;
     private View _keptView;
     private int _steadyFrames;
+
+    // Whether the multisampled picture still holds what was kept, so that a part of it can be drawn again alone.
+    private bool _isKeptInTarget;
 
     /// <summary>Reads the stage, and makes the pieces of its flat things.</summary>
     public void Collect(Camera camera, Viewport viewport)
@@ -70,9 +73,13 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
         }
 
         _meshes.ListStill(_stillParts);
-        if (_keptView != _lastView || !_keptParts.SequenceEqual(_stillParts))
+        if (_keptView != _lastView || !_isKeptInTarget)
         {
-            Keep(camera, viewport);
+            Keep(camera, viewport, Rect.Between(Vector2.Zero, viewport.Size));
+        }
+        else if (ChangedPixels(viewport) is { Size: not { X: 0, Y: 0 } } changed)
+        {
+            Keep(camera, viewport, changed);
         }
 
         BeginWindow(viewport);
@@ -96,12 +103,69 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
 
     public void ReleaseMeshes() => _meshes.ReleaseUnused();
 
-    /// <summary>Draws the still parts with smooth edges, and keeps the picture and its depth.</summary>
-    private void Keep(Camera camera, Viewport viewport)
+    private static Rect Union(Rect one, Rect other) =>
+        one.Size == Vector2.Zero ? other
+        : other.Size == Vector2.Zero ? one
+        : Rect.Between(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
+
+    /// <summary>
+    /// Where the kept picture is out of date: where the parts that have started to move were, and where those that
+    /// have come to rest are. Empty when the same parts stand still as when it was made.
+    /// </summary>
+    private Rect ChangedPixels(Viewport viewport)
+    {
+        var changed = default(Rect);
+        foreach (var (part, version, pixels) in _keptParts)
+        {
+            if (!_stillParts.Contains((part, version)))
+            {
+                changed = Union(changed, pixels);
+            }
+        }
+
+        foreach (var (part, version) in _stillParts)
+        {
+            if (!IsKept(part, version))
+            {
+                changed = Union(changed, MeshPass.PixelsOf(part, _view, viewport.Size));
+            }
+        }
+
+        return changed;
+    }
+
+    private bool IsKept(object part, int version)
+    {
+        foreach (var kept in _keptParts)
+        {
+            if (kept.Part == part && kept.Version == version)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Draws the still parts with smooth edges within those pixels, and keeps that part of the picture and its depth.
+    /// </summary>
+    private void Keep(Camera camera, Viewport viewport, Rect pixels)
     {
         _keptView = _lastView;
+        _isKeptInTarget = true;
         _keptParts.Clear();
-        _keptParts.AddRange(_stillParts);
+        foreach (var (part, version) in _stillParts)
+        {
+            _keptParts.Add((part, version, MeshPass.PixelsOf(part, _view, viewport.Size)));
+        }
+
+        // Edges and the sphere of a turned corner may reach a little past the corners of the box that is reckoned.
+        var min = Vector2.Max(pixels.Min - new Vector2(3), Vector2.Zero);
+        var max = Vector2.Min(pixels.Max + new Vector2(3), viewport.Size);
+        gl.Enable(EnableCap.ScissorTest);
+        var (x, y) = ((int)min.X, (int)min.Y);
+        gl.Scissor(x, y, (uint)MathF.Ceiling(max.X - x), (uint)MathF.Ceiling(max.Y - y));
         _target.Begin(viewport);
         gl.Enable(EnableCap.DepthTest);
         gl.Enable(EnableCap.CullFace);
@@ -111,10 +175,12 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
         _still.Begin(viewport);
         _target.Show(viewport with { X = 0, Y = 0 }, camera);
         _target.CopyDepth(_still);
+        gl.Disable(EnableCap.ScissorTest);
     }
 
     private void DrawEverything(Camera camera, Viewport viewport)
     {
+        _isKeptInTarget = false;
         _target.Begin(viewport);
 
         // The balls go first: what they hide of the board then costs nothing to draw.

@@ -58,7 +58,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     public Viewport Viewport => Viewport.Fit((int)PixelSize.X, (int)PixelSize.Y);
 
-    /// <summary>Whether anything of the window can be seen: it is shown, not minimised and not wholly covered.</summary>
+    /// <summary>Whether anything of the window can be seen: shown, not minimised and not wholly covered.</summary>
     public bool IsVisible => (SDL_GetWindowFlags(_window) & (SDL_WindowFlags.SDL_WINDOW_HIDDEN |
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) == 0;
 
