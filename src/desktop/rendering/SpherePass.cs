@@ -5,11 +5,13 @@ namespace Rollhome.Desktop;
 
 /// <summary>
 /// Without perspective a sphere is a disc, so each is drawn as one flat patch whose shader works out the depth, light
-/// and pattern of every pixel. It is perfectly round at any zoom, for six triangles.
+/// and pattern of every pixel. It is perfectly round at any zoom, for six triangles. Like the mesh parts, each sphere
+/// counts as still once it has looked the same for a few frames.
 /// </summary>
 internal sealed class SpherePass
 {
     private const uint PatchCorners = 8;
+    private const int SettlingFrames = 10;
 
     private readonly GL _gl;
     private readonly ShaderProgram _program;
@@ -19,7 +21,11 @@ internal sealed class SpherePass
     private readonly uint _vertexArray;
     private readonly VertexBuffer<Sphere> _buffer;
     private readonly List<Sphere> _spheres = [];
-    private readonly List<Sphere> _last = [];
+    private readonly List<SphereRenderer> _renderers = [];
+    private readonly Dictionary<SphereRenderer, Track> _tracks = [];
+    private readonly List<Sphere> _still = [];
+    private readonly List<Sphere> _moving = [];
+    private long _frame;
 
     public SpherePass(GL gl)
     {
@@ -42,6 +48,7 @@ internal sealed class SpherePass
             return;
         }
 
+        _renderers.Add(renderer);
         _spheres.Add(new Sphere(
             Vector3.Transform(owner.Position, view.ToView),
             radius,
@@ -51,27 +58,98 @@ internal sealed class SpherePass
             new Vector4(Surface.Rgb(material.PatternColor), (int)material.Pattern)));
     }
 
-    /// <summary>Returns whether the spheres differ from the last frame's.</summary>
+    /// <summary>Which spheres a draw is for.</summary>
+    public enum Spheres
+    {
+        All,
+        Still,
+        Moving,
+    }
+
+    /// <summary>Compares the spheres with the last frame's, and returns whether anything differs.</summary>
     public bool Settle()
     {
-        if (CollectionsMarshal.AsSpan(_spheres).SequenceEqual(CollectionsMarshal.AsSpan(_last)))
+        _frame++;
+        var changed = false;
+        _still.Clear();
+        _moving.Clear();
+        for (var i = 0; i < _spheres.Count; i++)
         {
-            return false;
+            var sphere = _spheres[i];
+            ref var track = ref CollectionsMarshal.GetValueRefOrAddDefault(_tracks, _renderers[i], out var isKnown);
+
+            // A sphere seen for the first time counts as still, so that a new board is smooth from its first frame.
+            track ??= new Track { StillFrames = SettlingFrames };
+            if (isKnown && track.Last == sphere && track.SeenFrame == _frame - 1)
+            {
+                track.StillFrames++;
+            }
+            else
+            {
+                changed = true;
+                track.StillFrames = isKnown ? 0 : track.StillFrames;
+                track.Version++;
+                track.Last = sphere;
+            }
+
+            track.SeenFrame = _frame;
+            (track.IsStill ? _still : _moving).Add(sphere);
         }
 
-        _last.Clear();
-        _last.AddRange(_spheres);
-        return true;
+        foreach (var (renderer, track) in _tracks)
+        {
+            if (track.SeenFrame != _frame)
+            {
+                changed = true;
+                _tracks.Remove(renderer);
+            }
+        }
+
+        return changed;
+    }
+
+    /// <summary>Adds each still sphere and the version of its look.</summary>
+    public void ListStill(List<(object Part, int Version)> still)
+    {
+        foreach (var (renderer, track) in _tracks)
+        {
+            if (track.IsStill)
+            {
+                still.Add((renderer, track.Version));
+            }
+        }
+    }
+
+    /// <summary>The pixels of the viewport that a sphere covers in this frame, from its corner.</summary>
+    public Rect PixelsOf(SphereRenderer renderer, in StageView view, Vector2 viewportSize)
+    {
+        if (!_tracks.TryGetValue(renderer, out var track))
+        {
+            return default;
+        }
+
+        var (centre, radius) = (track.Last.Centre, track.Last.Radius);
+        var middle = Vector3.Transform(centre, view.Projection).XY();
+        var reach = new Vector2(view.Projection.M11, view.Projection.M22) * radius;
+        return Rect.Between((middle - reach + Vector2.One) * viewportSize / 2,
+            (middle + reach + Vector2.One) * viewportSize / 2);
     }
 
     /// <param name="view">The camera's.</param>
     /// <param name="multisampled">
     /// Whether the picture has samples for the edges to cover. Without, the edges are blended.
     /// </param>
+    /// <param name="which">The spheres to draw.</param>
     /// <param name="still">Where the board's still parts already lie, which may hide the balls.</param>
-    public void Draw(in StageView view, bool multisampled, Vector3 still = default)
+    public void Draw(in StageView view, bool multisampled, Spheres which, Vector3 still = default)
     {
-        if (_spheres.Count == 0)
+        var spheres = which switch
+        {
+            Spheres.Still => _still,
+            Spheres.Moving => _moving,
+            _ => _spheres,
+        };
+        if (spheres.Count == 0)
         {
             return;
         }
@@ -81,14 +159,27 @@ internal sealed class SpherePass
         _toView.Set(view.ToView);
         _pixelsPerUnit.Set(view.PixelsPerUnit);
         _gl.BindVertexArray(_vertexArray);
-        _buffer.Upload(CollectionsMarshal.AsSpan(_spheres));
+        _buffer.Upload(CollectionsMarshal.AsSpan(spheres));
         var edges = multisampled ? EnableCap.SampleAlphaToCoverage : EnableCap.Blend;
         _gl.Enable(edges);
-        _gl.DrawArraysInstanced(PrimitiveType.TriangleFan, 0, PatchCorners, (uint)_spheres.Count);
+        _gl.DrawArraysInstanced(PrimitiveType.TriangleFan, 0, PatchCorners, (uint)spheres.Count);
         _gl.Disable(edges);
     }
 
-    public void EndFrame() => _spheres.Clear();
+    public void EndFrame()
+    {
+        _spheres.Clear();
+        _renderers.Clear();
+    }
+
+    private sealed class Track
+    {
+        public Sphere Last { get; set; }
+        public int StillFrames { get; set; }
+        public int Version { get; set; }
+        public long SeenFrame { get; set; }
+        public bool IsStill => StillFrames >= SettlingFrames;
+    }
 
     /// <summary>The inputs of sphere.vert, in their order.</summary>
     private readonly record struct Sphere(

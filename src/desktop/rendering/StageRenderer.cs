@@ -4,9 +4,9 @@ namespace Rollhome.Desktop;
 
 /// <summary>
 /// Draws the 3-D side of a frame. While the camera moves, everything goes into a multisampled picture of its own,
-/// which is then laid over the camera's background. Once it has stopped, the parts of meshes that stand still are
-/// drawn that way once and kept, and each frame starts from them, laid into the window with their depth: only what
-/// moves is drawn again, with its edges blended.
+/// which is then laid over the camera's background. Once it has stopped, the mesh parts and spheres that stand still
+/// are drawn that way once and kept, and each frame starts from them, laid into the window with their depth: only
+/// what moves is drawn again, with its edges blended.
 /// </summary>
 internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
 {
@@ -73,6 +73,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
         }
 
         _meshes.ListStill(_stillParts);
+        _spheres.ListStill(_stillParts);
         if (_keptView != _lastView || !_isKeptInTarget)
         {
             Keep(camera, viewport, Rect.Between(Vector2.Zero, viewport.Size));
@@ -89,7 +90,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
         _meshes.Draw(_view, MeshPass.Parts.Moving, still);
         gl.Disable(EnableCap.CullFace);
         gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
-        _spheres.Draw(_view, multisampled: false, still);
+        _spheres.Draw(_view, multisampled: false, SpherePass.Spheres.Moving, still);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         DrawFlats(still);
     }
@@ -127,12 +128,16 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
         {
             if (!IsKept(part, version))
             {
-                changed = Union(changed, MeshPass.PixelsOf(part, _view, viewport.Size));
+                changed = Union(changed, PixelsOf(part, viewport));
             }
         }
 
         return changed;
     }
+
+    private Rect PixelsOf(object part, Viewport viewport) => part is SphereRenderer sphere
+        ? _spheres.PixelsOf(sphere, _view, viewport.Size)
+        : MeshPass.PixelsOf(part, _view, viewport.Size);
 
     private bool IsKept(object part, int version)
     {
@@ -157,7 +162,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
         _keptParts.Clear();
         foreach (var (part, version) in _stillParts)
         {
-            _keptParts.Add((part, version, MeshPass.PixelsOf(part, _view, viewport.Size)));
+            _keptParts.Add((part, version, PixelsOf(part, viewport)));
         }
 
         // Edges and the sphere of a turned corner may reach a little past the corners of the box that is reckoned.
@@ -168,6 +173,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
         gl.Scissor(x, y, (uint)MathF.Ceiling(max.X - x), (uint)MathF.Ceiling(max.Y - y));
         _target.Begin(viewport);
         gl.Enable(EnableCap.DepthTest);
+        DrawSpheres(SpherePass.Spheres.Still);
         gl.Enable(EnableCap.CullFace);
         _meshes.Draw(_view, MeshPass.Parts.Still);
         gl.Disable(EnableCap.CullFace);
@@ -183,12 +189,8 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
         _isKeptInTarget = false;
         _target.Begin(viewport);
 
-        // The balls go first: what they hide of the board then costs nothing to draw.
         gl.Enable(EnableCap.DepthTest);
-        gl.Enable(EnableCap.Blend);
-        _target.Cover(keeping: BlendingFactor.Zero);
-        _spheres.Draw(_view, multisampled: true);
-        gl.Disable(EnableCap.Blend);
+        DrawSpheres(SpherePass.Spheres.All);
 
         gl.Enable(EnableCap.CullFace);
         _meshes.Draw(_view, MeshPass.Parts.All);
@@ -198,6 +200,16 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
         DrawFlats();
         BeginWindow(viewport);
         _target.Show(viewport, camera);
+    }
+
+    /// <summary>Draws balls into the multisampled picture before the board: what they hide of it is not drawn.
+    /// </summary>
+    private void DrawSpheres(SpherePass.Spheres which)
+    {
+        gl.Enable(EnableCap.Blend);
+        _target.Cover(keeping: BlendingFactor.Zero);
+        _spheres.Draw(_view, multisampled: true, which);
+        gl.Disable(EnableCap.Blend);
     }
 
     /// <summary>Blends the flat things over what is drawn, hidden by the solids in front of them.</summary>
