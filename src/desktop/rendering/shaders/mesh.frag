@@ -3,7 +3,7 @@ noperspective in vec3 color;
 out vec4 result;
 
 void main() {
-    if (isHiddenByStill(gl_FragCoord.z)) {
+    if (isHiddenByStill(gl_FragCoord.z, fwidth(gl_FragCoord.z))) {
         discard;
     }
 

@@ -6,7 +6,7 @@ noperspective in vec4 tint;
 out vec4 result;
 
 void main() {
-    if (isHiddenByStill(gl_FragCoord.z)) {
+    if (isHiddenByStill(gl_FragCoord.z, fwidth(gl_FragCoord.z))) {
         discard;
     }
 
