@@ -18,10 +18,11 @@ public sealed class DataFolder : IDisposable
     private const int WouldBlock = 11;
     private const int SharingViolation = unchecked((int)0x80070020);
 
-    private readonly List<KeyValueStore> _stores = [];
-    private readonly FileStream? _lock;
     // While writing fails, it is tried again this often, so that nothing waits for the next change.
     private const float RetrySeconds = 5;
+
+    private readonly List<KeyValueStore> _stores = [];
+    private readonly FileStream? _lock;
 
     private bool _isFailing;
     private bool _isCatchingUp;
