@@ -56,17 +56,7 @@ public sealed class PanelTests : IDisposable
     [InlineData(ButtonAnimationType.Fade)]
     public void An_animated_button_takes_presses_only_while_it_is_fully_shown(ButtonAnimationType animation)
     {
-        var controller = _body.Owner.Add(new ButtonController
-        {
-            body = _body,
-            animationType = animation,
-            direction = SlideAxis.Vertical,
-            inactivePos = -50,
-            activeScale = 1,
-            inactiveScale = 0.5f,
-        });
-        World.Scene.Add(_root);
-        _game.Step();
+        var controller = ShowAnimatedButton(animation, isShown: false);
         var hidden = Look();
         _game.Click(_button);
         controller.ButtonSetActive(true, instant: false);
@@ -83,7 +73,6 @@ public sealed class PanelTests : IDisposable
         _game.Click(_button);
         Assert.Equal((1, hidden), (_clicks, Look()));
 
-        (float, float, Vector2) Look() => (_body.Alpha, _body.Owner.LocalScale.X, _body.OwnRect.AnchoredPosition);
     }
 
     [Theory]
@@ -94,6 +83,22 @@ public sealed class PanelTests : IDisposable
     [InlineData(ButtonAnimationType.Fade, true)]
     public void An_animated_button_ends_as_it_was_told_last_even_in_mid_animation(
         ButtonAnimationType animation, bool isShown)
+    {
+        var controller = ShowAnimatedButton(animation, isShown);
+        var start = Look();
+
+        // A hide of 0.3 s that starts 0.05 s into a show of 0.4 s would end first.
+        controller.ButtonSetActive(!isShown, instant: false);
+        _game.RunFor(0.05f);
+        controller.ButtonSetActive(isShown, instant: false);
+        _game.RunFor(1);
+        _game.Click(_button);
+
+        Assert.Equal((isShown ? 1 : 0, start), (_clicks, Look()));
+
+    }
+
+    private ButtonController ShowAnimatedButton(ButtonAnimationType animation, bool isShown)
     {
         var controller = _body.Owner.Add(new ButtonController
         {
@@ -107,17 +112,8 @@ public sealed class PanelTests : IDisposable
         });
         World.Scene.Add(_root);
         _game.Step();
-        var start = Look();
-
-        // A hide of 0.3 s that starts 0.05 s into a show of 0.4 s would end first.
-        controller.ButtonSetActive(!isShown, instant: false);
-        _game.RunFor(0.05f);
-        controller.ButtonSetActive(isShown, instant: false);
-        _game.RunFor(1);
-        _game.Click(_button);
-
-        Assert.Equal((isShown ? 1 : 0, start), (_clicks, Look()));
-
-        (float, float, Vector2) Look() => (_body.Alpha, _body.Owner.LocalScale.X, _body.OwnRect.AnchoredPosition);
+        return controller;
     }
+
+    private (float, float, Vector2) Look() => (_body.Alpha, _body.Owner.LocalScale.X, _body.OwnRect.AnchoredPosition);
 }
