@@ -10,11 +10,17 @@ internal sealed class FrameRenderer
     private readonly Atlas _atlas;
     private readonly QuadBatch _quads;
     private readonly UiPass _ui;
+    private readonly Action _drawUi;
+
+    // Where the frame may look different from the last.
+    private readonly Pixels.Region _changed = new();
 
     // The loading screen has no stage, and does not wait for its shaders and buffers.
     private StageRenderer? _stage;
     private bool _isAtlasCleared;
+    private int _atlasClears;
     private int _drawnAtlas = -1;
+    private int _drawnAtlasClears;
     private (Viewport Viewport, bool HasStage) _drawn;
 
     public FrameRenderer(GL gl, Viewport viewport)
@@ -23,7 +29,8 @@ internal sealed class FrameRenderer
         _atlas = new Atlas(gl, viewport);
         _quads = new QuadBatch(gl, _atlas);
         _ui = new UiPass(_atlas, _quads);
-        _atlas.Clearing += () => _isAtlasCleared = true;
+        _drawUi = DrawUi;
+        _atlas.Clearing += () => (_isAtlasCleared, _atlasClears) = (true, _atlasClears + 1);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.FrontFace(FrontFaceDirection.CW);
     }
@@ -46,8 +53,9 @@ internal sealed class FrameRenderer
             Collect(camera, viewport);
         }
 
-        var stage = camera != null && _stage!.Settle();
-        var quads = _quads.Settle();
+        _changed.Clear(viewport.Size, StageRenderer.Reach);
+        var stage = camera != null && _stage!.Settle(_changed, viewport.Size);
+        var quads = _quads.Settle(_changed, viewport.Size);
         var drawn = (viewport, camera != null);
         if (!(again || stage || quads || drawn != _drawn || _atlas.Version != _drawnAtlas))
         {
@@ -55,7 +63,13 @@ internal sealed class FrameRenderer
             return false;
         }
 
-        (_drawn, _drawnAtlas) = (drawn, _atlas.Version);
+        // Pictures that were painted over may show in places where nothing has moved.
+        if (drawn != _drawn || _atlasClears != _drawnAtlasClears)
+        {
+            _changed.AddEverything();
+        }
+
+        (_drawn, _drawnAtlas, _drawnAtlasClears) = (drawn, _atlas.Version, _atlasClears);
 
         // The stage covers the viewport, so the window needs clearing only for the margins around it, or for the UI.
         if (camera == null || viewport.Size != window)
@@ -66,6 +80,13 @@ internal sealed class FrameRenderer
             _gl.Clear(ClearBufferMask.ColorBufferBit);
         }
 
+        if (camera != null && _stage!.IsSteady)
+        {
+            _stage.DrawChanges(camera, viewport, _changed, _drawUi);
+            EndFrame();
+            return true;
+        }
+
         if (camera != null)
         {
             _stage!.Draw(camera, viewport);
@@ -73,12 +94,7 @@ internal sealed class FrameRenderer
 
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         _gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
-
-        // Pictures and tints come with their colour already multiplied by their alpha.
-        _gl.Enable(EnableCap.Blend);
-        _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        _ui.Draw();
-        _gl.Disable(EnableCap.Blend);
+        DrawUi();
         EndFrame();
         return true;
     }
@@ -100,6 +116,15 @@ internal sealed class FrameRenderer
         }
 
         _ui.Collect(viewport);
+    }
+
+    private void DrawUi()
+    {
+        // Pictures and tints come with their colour already multiplied by their alpha.
+        _gl.Enable(EnableCap.Blend);
+        _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        _ui.Draw();
+        _gl.Disable(EnableCap.Blend);
     }
 
     private void EndFrame()

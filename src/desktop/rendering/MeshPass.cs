@@ -45,26 +45,35 @@ internal sealed class MeshPass
         }
     }
 
+    /// <summary>Goes up whenever parts come to rest or begin to move.</summary>
+    public int StillnessVersion { get; private set; }
+
     /// <summary>Compares what was added with the last frame's, and returns whether anything differs.</summary>
-    public bool Settle()
+    /// <param name="view">The camera's.</param>
+    /// <param name="viewportSize">In pixels.</param>
+    /// <param name="changed">Takes in the pixels of the copies that have come, gone or changed.</param>
+    public bool Settle(in StageView view, Vector2 viewportSize, Pixels.Region changed)
     {
-        // Meshes that are out of use make room for new ones, so they cannot pile up from level to level.
-        var changed = _hasNewMesh;
+        var isChanged = _hasNewMesh;
+        foreach (var parts in _meshes.Values)
+        {
+            foreach (var part in parts)
+            {
+                var wasStill = part.IsStill;
+                isChanged |= part.Settle(view, viewportSize, changed);
+                StillnessVersion += part.IsStill != wasStill ? 1 : 0;
+            }
+        }
+
+        // Meshes that are out of use make room for new ones, so they cannot pile up from level to level. Only now,
+        // once the pixels that their last copies covered have been noted.
         if (_hasNewMesh)
         {
             _hasNewMesh = false;
             ReleaseUnused();
         }
 
-        foreach (var parts in _meshes.Values)
-        {
-            foreach (var part in parts)
-            {
-                changed |= part.Settle();
-            }
-        }
-
-        return changed;
+        return isChanged;
     }
 
     /// <summary>Notes each still part and the version of its copies, to tell later whether they are the same.</summary>
@@ -75,7 +84,7 @@ internal sealed class MeshPass
         {
             foreach (var part in parts)
             {
-                if (part.StillFrames >= SettlingFrames && part.Copies.Count > 0)
+                if (part.IsStill)
                 {
                     still.Add((part, part.Version));
                 }
@@ -83,14 +92,25 @@ internal sealed class MeshPass
         }
     }
 
-    /// <param name="view">The camera's.</param>
-    /// <param name="which">The parts to draw.</param>
-    /// <param name="still">Where the still parts already lie, which may hide these; see the shader program.</param>
-    /// <summary>The pixels of the viewport that the part's copies of this frame may cover, from its corner.</summary>
+    /// <summary>The pixels of the viewport that the part's copies of this frame may cover.</summary>
     public static Rect PixelsOf(object part, in StageView view, Vector2 viewportSize) =>
         ((Part)part).PixelsOf(view, viewportSize);
 
-    public void Draw(in StageView view, Parts which, Vector3 still = default)
+    /// <param name="view">The camera's.</param>
+    /// <param name="which">The parts to draw.</param>
+    /// <param name="still">Where the still parts already lie, which may hide these; see the shader program.</param>
+    public void Draw(in StageView view, Parts which, Vector3 still = default) =>
+        Draw(view, which, default, default, still);
+
+    /// <summary>Draws only the copies that may show within some pixels, as when the rest is scissored away.</summary>
+    /// <param name="view">The camera's.</param>
+    /// <param name="which">The parts to draw.</param>
+    /// <param name="within">The pixels.</param>
+    /// <param name="viewportSize">The viewport's size in pixels.</param>
+    public void Draw(in StageView view, Parts which, Rect within, Vector2 viewportSize) =>
+        Draw(view, which, within, viewportSize, default);
+
+    private void Draw(in StageView view, Parts which, Rect within, Vector2 viewportSize, Vector3 still)
     {
         _program.Use(still);
         _toClip.Set(view.ToClip);
@@ -101,7 +121,7 @@ internal sealed class MeshPass
             {
                 if (which == Parts.All || (part.StillFrames >= SettlingFrames) == (which == Parts.Still))
                 {
-                    part.Draw();
+                    part.Draw(view, within, viewportSize);
                 }
             }
         }
@@ -156,6 +176,7 @@ internal sealed class MeshPass
         private readonly VertexBuffer<Copy> _copies;
         private readonly Vector3 _min;
         private readonly Vector3 _max;
+        private readonly List<Copy> _within = [];
         private Copy[] _last = [];
         private int _lastCount = -1;
         private int _uploadedVersion = -1;
@@ -185,16 +206,37 @@ internal sealed class MeshPass
         /// <summary>Goes up whenever the copies change.</summary>
         public int Version { get; private set; }
 
-        /// <summary>Returns whether the copies differ from the last frame's.</summary>
-        public bool Settle()
+        /// <summary>Whether the copies of the last frame settled have stood still for long enough.</summary>
+        public bool IsStill => StillFrames >= SettlingFrames && _lastCount > 0;
+
+        /// <summary>Returns whether the copies differ from the last frame's, and adds the pixels where they do.</summary>
+        public bool Settle(in StageView view, Vector2 viewportSize, Pixels.Region changed)
         {
             // The order in which they come can change from frame to frame, while it makes no difference to the picture.
             var copies = CollectionsMarshal.AsSpan(Copies);
             copies.Sort(Copy.Compare);
-            if (_lastCount == copies.Length && copies.SequenceEqual(_last.AsSpan(0, _lastCount)))
+            var last = _last.AsSpan(0, Math.Max(_lastCount, 0));
+            if (_lastCount == copies.Length && copies.SequenceEqual(last))
             {
                 StillFrames++;
                 return false;
+            }
+
+            // Both are in order, so one walk along them finds the copies that only one of them has.
+            var (now, before) = (0, 0);
+            while (now < copies.Length || before < last.Length)
+            {
+                var order = now == copies.Length ? 1
+                    : before == last.Length ? -1
+                    : Copy.Compare(copies[now], last[before]);
+                if (order == 0)
+                {
+                    (now, before) = (now + 1, before + 1);
+                }
+                else
+                {
+                    changed.Add(PixelsOf(order < 0 ? copies[now++] : last[before++], view, viewportSize));
+                }
             }
 
             // What appears out of nowhere counts as still, so that a new board is smooth from its first frame.
@@ -212,39 +254,73 @@ internal sealed class MeshPass
 
         public Rect PixelsOf(in StageView view, Vector2 viewportSize)
         {
-            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            var pixels = default(Rect);
             foreach (var copy in Copies)
             {
-                for (var corner = 0; corner < 8; corner++)
-                {
-                    var local = new Vector3(
-                        (corner & 1) == 0 ? _min.X : _max.X,
-                        (corner & 2) == 0 ? _min.Y : _max.Y,
-                        (corner & 4) == 0 ? _min.Z : _max.Z);
-                    var world = copy.Position + Vector3.Transform(local * copy.Scale, copy.Rotation);
-                    var clip = Vector3.Transform(world, view.ToClip).XY();
-                    (min, max) = (Vector2.Min(min, clip), Vector2.Max(max, clip));
-                }
+                pixels = Pixels.Union(pixels, PixelsOf(copy, view, viewportSize));
             }
 
-            return min.X > max.X ? default : Rect.Between((min + Vector2.One) * viewportSize / 2,
-                (max + Vector2.One) * viewportSize / 2);
+            return pixels;
         }
 
-        public unsafe void Draw()
+        /// <param name="view">The camera's.</param>
+        /// <param name="within">Where to draw, if not everywhere.</param>
+        /// <param name="viewportSize">The viewport's size in pixels, when only some are drawn.</param>
+        public unsafe void Draw(in StageView view, Rect within, Vector2 viewportSize)
         {
-            if (Copies.Count > 0 && _indexCount > 0)
+            if (Copies.Count == 0 || _indexCount == 0)
             {
-                _gl.BindVertexArray(_vertexArray);
-                if (_uploadedVersion != Version)
+                return;
+            }
+
+            _gl.BindVertexArray(_vertexArray);
+            var count = Copies.Count;
+            if (!Pixels.IsEmpty(within))
+            {
+                _within.Clear();
+                foreach (var copy in Copies)
                 {
-                    _uploadedVersion = Version;
-                    _copies.Upload(CollectionsMarshal.AsSpan(Copies));
+                    if (Pixels.Overlap(PixelsOf(copy, view, viewportSize), within))
+                    {
+                        _within.Add(copy);
+                    }
                 }
 
-                _gl.DrawElementsInstanced(
-                    PrimitiveType.Triangles, _indexCount, DrawElementsType.UnsignedInt, null, (uint)Copies.Count);
+                if (_within.Count == 0)
+                {
+                    return;
+                }
+
+                _uploadedVersion = -1;
+                _copies.Upload(CollectionsMarshal.AsSpan(_within));
+                count = _within.Count;
             }
+            else if (_uploadedVersion != Version)
+            {
+                _uploadedVersion = Version;
+                _copies.Upload(CollectionsMarshal.AsSpan(Copies));
+            }
+
+            _gl.DrawElementsInstanced(
+                PrimitiveType.Triangles, _indexCount, DrawElementsType.UnsignedInt, null, (uint)count);
+        }
+
+        /// <summary>The pixels that one copy may cover: those of the corners of its box.</summary>
+        private Rect PixelsOf(in Copy copy, in StageView view, Vector2 viewportSize)
+        {
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3(
+                    (corner & 1) == 0 ? _min.X : _max.X,
+                    (corner & 2) == 0 ? _min.Y : _max.Y,
+                    (corner & 4) == 0 ? _min.Z : _max.Z);
+                var world = copy.Position + Vector3.Transform(local * copy.Scale, copy.Rotation);
+                var clip = Vector3.Transform(world, view.ToClip).XY();
+                (min, max) = (Vector2.Min(min, clip), Vector2.Max(max, clip));
+            }
+
+            return Pixels.FromClip(min, max, viewportSize);
         }
 
         public void Dispose()

@@ -3,8 +3,8 @@ using Silk.NET.OpenGL;
 namespace Rollhome.Desktop;
 
 /// <summary>
-/// A picture with one sample to each pixel and its depth, of the size of the viewport. It is laid into the window's
-/// viewport, and its depth is read where other things are drawn over it.
+/// A picture with one sample to each pixel and its depth, of the size of the viewport. It is copied into another such
+/// picture or into the window's viewport, and its depth can be read where other things are drawn over a copy.
 /// </summary>
 internal sealed unsafe class PlainTarget
 {
@@ -42,24 +42,34 @@ internal sealed unsafe class PlainTarget
             0, 0, width, height, 0, 0, width, height, ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
     }
 
-    /// <summary>
-    /// Copies the colours into the window's viewport, which stays bound with its own depth cleared, and lends the
-    /// shader programs this depth.
-    /// </summary>
-    /// <returns>What the shader programs are to be told, for them to test against this depth.</returns>
-    public Vector3 Show(Viewport viewport)
+    /// <summary>Copies the colours into another picture of the same size, within the scissor if it is on.</summary>
+    public void CopyTo(PlainTarget to)
+    {
+        var (width, height) = ((int)_size.X, (int)_size.Y);
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _framebuffer);
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to._framebuffer);
+        _gl.BlitFramebuffer(
+            0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+    }
+
+    /// <summary>Copies the colours into the window's viewport.</summary>
+    public void Show(Viewport viewport)
     {
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _framebuffer);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
         _gl.BlitFramebuffer(0, 0, viewport.Width, viewport.Height, viewport.X, viewport.Y,
             viewport.X + viewport.Width, viewport.Y + viewport.Height, ClearBufferMask.ColorBufferBit,
             BlitFramebufferFilter.Nearest);
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        _gl.Clear(ClearBufferMask.DepthBufferBit);
+    }
+
+    /// <summary>Lends the shader programs this depth, for what is drawn over a copy of these colours.</summary>
+    /// <returns>What the shader programs are to be told, for them to test against this depth.</returns>
+    public Vector3 LendDepth()
+    {
         _gl.ActiveTexture(ShaderProgram.StillDepthTexture);
         _gl.BindTexture(TextureTarget.Texture2D, _depth);
         _gl.ActiveTexture(TextureUnit.Texture0);
-        return new Vector3(viewport.X, viewport.Y, 1);
+        return Vector3.UnitZ;
     }
 
     private void Resize(Viewport viewport)

@@ -25,6 +25,7 @@ internal sealed class SpherePass
     private readonly Dictionary<SphereRenderer, Track> _tracks = [];
     private readonly List<Sphere> _still = [];
     private readonly List<Sphere> _moving = [];
+    private readonly List<Sphere> _within = [];
     private long _frame;
 
     public SpherePass(GL gl)
@@ -66,11 +67,17 @@ internal sealed class SpherePass
         Moving,
     }
 
+    /// <summary>Goes up whenever spheres come to rest or begin to move.</summary>
+    public int StillnessVersion { get; private set; }
+
     /// <summary>Compares the spheres with the last frame's, and returns whether anything differs.</summary>
-    public bool Settle()
+    /// <param name="view">The camera's.</param>
+    /// <param name="viewportSize">In pixels.</param>
+    /// <param name="changed">Takes in the pixels of the spheres that have come, gone or changed.</param>
+    public bool Settle(in StageView view, Vector2 viewportSize, Pixels.Region changed)
     {
         _frame++;
-        var changed = false;
+        var isChanged = false;
         _still.Clear();
         _moving.Clear();
         for (var i = 0; i < _spheres.Count; i++)
@@ -79,6 +86,7 @@ internal sealed class SpherePass
             ref var track = ref CollectionsMarshal.GetValueRefOrAddDefault(_tracks, _renderers[i], out var isKnown);
 
             // A sphere seen for the first time counts as still, so that a new board is smooth from its first frame.
+            var wasStill = isKnown && track!.IsStill;
             track ??= new Track { StillFrames = SettlingFrames };
             if (isKnown && track.Last == sphere && track.SeenFrame == _frame - 1)
             {
@@ -86,13 +94,20 @@ internal sealed class SpherePass
             }
             else
             {
-                changed = true;
+                if (isKnown)
+                {
+                    changed.Add(PixelsOf(track.Last, view, viewportSize));
+                }
+
+                isChanged = true;
                 track.StillFrames = isKnown ? 0 : track.StillFrames;
                 track.Version++;
                 track.Last = sphere;
+                changed.Add(PixelsOf(sphere, view, viewportSize));
             }
 
             track.SeenFrame = _frame;
+            StillnessVersion += track.IsStill != wasStill ? 1 : 0;
             (track.IsStill ? _still : _moving).Add(sphere);
         }
 
@@ -100,12 +115,14 @@ internal sealed class SpherePass
         {
             if (track.SeenFrame != _frame)
             {
-                changed = true;
+                isChanged = true;
+                StillnessVersion += track.IsStill ? 1 : 0;
+                changed.Add(PixelsOf(track.Last, view, viewportSize));
                 _tracks.Remove(renderer);
             }
         }
 
-        return changed;
+        return isChanged;
     }
 
     /// <summary>Adds each still sphere and the version of its look.</summary>
@@ -120,20 +137,9 @@ internal sealed class SpherePass
         }
     }
 
-    /// <summary>The pixels of the viewport that a sphere covers in this frame, from its corner.</summary>
-    public Rect PixelsOf(SphereRenderer renderer, in StageView view, Vector2 viewportSize)
-    {
-        if (!_tracks.TryGetValue(renderer, out var track))
-        {
-            return default;
-        }
-
-        var (centre, radius) = (track.Last.Centre, track.Last.Radius);
-        var middle = Vector3.Transform(centre, view.Projection).XY();
-        var reach = new Vector2(view.Projection.M11, view.Projection.M22) * radius;
-        return Rect.Between((middle - reach + Vector2.One) * viewportSize / 2,
-            (middle + reach + Vector2.One) * viewportSize / 2);
-    }
+    /// <summary>The pixels of the viewport that a sphere covers in this frame.</summary>
+    public Rect PixelsOf(SphereRenderer renderer, in StageView view, Vector2 viewportSize) =>
+        _tracks.TryGetValue(renderer, out var track) ? PixelsOf(track.Last, view, viewportSize) : default;
 
     /// <param name="view">The camera's.</param>
     /// <param name="multisampled">
@@ -141,7 +147,10 @@ internal sealed class SpherePass
     /// </param>
     /// <param name="which">The spheres to draw.</param>
     /// <param name="still">Where the board's still parts already lie, which may hide the balls.</param>
-    public void Draw(in StageView view, bool multisampled, Spheres which, Vector3 still = default)
+    /// <param name="within">Only the spheres that may show within these pixels, if any are given.</param>
+    /// <param name="viewportSize">The viewport's size in pixels, when only some are drawn.</param>
+    public void Draw(in StageView view, bool multisampled, Spheres which, Vector3 still = default,
+        Rect within = default, Vector2 viewportSize = default)
     {
         var spheres = which switch
         {
@@ -149,6 +158,20 @@ internal sealed class SpherePass
             Spheres.Moving => _moving,
             _ => _spheres,
         };
+        if (!Pixels.IsEmpty(within))
+        {
+            _within.Clear();
+            foreach (var sphere in spheres)
+            {
+                if (Pixels.Overlap(PixelsOf(sphere, view, viewportSize), within))
+                {
+                    _within.Add(sphere);
+                }
+            }
+
+            spheres = _within;
+        }
+
         if (spheres.Count == 0)
         {
             return;
@@ -170,6 +193,14 @@ internal sealed class SpherePass
     {
         _spheres.Clear();
         _renderers.Clear();
+    }
+
+    /// <summary>The pixels of a sphere's disc, with the pixel of soft edge around it.</summary>
+    private static Rect PixelsOf(in Sphere sphere, in StageView view, Vector2 viewportSize)
+    {
+        var middle = Vector3.Transform(sphere.Centre, view.Projection).XY();
+        var reach = new Vector2(view.Projection.M11, view.Projection.M22) * sphere.Radius;
+        return Pixels.FromClip(middle - reach, middle + reach, viewportSize).Grown(Vector2.One);
     }
 
     private sealed class Track

@@ -5,16 +5,23 @@ namespace Rollhome.Desktop;
 /// <summary>
 /// Draws the 3-D side of a frame. While the camera moves, everything goes into a multisampled picture of its own,
 /// which is then laid over the camera's background. Once it has stopped, the mesh parts and spheres that stand still
-/// are drawn that way once and kept, and each frame starts from them, laid into the window with their depth: only
-/// what moves is drawn again, with its edges blended.
+/// are drawn that way once and kept with their depth. The whole frame is kept as well, and from then on only its
+/// pixels that may look different are drawn again: the still parts are copied there, and what moves is drawn over
+/// them, with its edges blended, then the flat things and the UI.
 /// </summary>
 internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
 {
     // A view that has stayed the same for this many frames is worth keeping the still parts for.
     private const int SteadyFrames = 2;
 
+    /// <summary>
+    /// The pixels that edges and the sphere of a turned corner may reach past the corners of the box that is reckoned.
+    /// </summary>
+    public const float Reach = 3;
+
     private readonly StageTarget _target = new(gl);
     private readonly PlainTarget _still = new(gl);
+    private readonly PlainTarget _frame = new(gl);
     private readonly MeshPass _meshes = new(gl);
     private readonly SpherePass _spheres = new(gl);
     private readonly FlatPass _flats = new(atlas, quads);
@@ -27,6 +34,18 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
 
     // Whether the multisampled picture still holds what was kept, so that a part of it can be drawn again alone.
     private bool _isKeptInTarget;
+
+    // Whether the kept frame holds the last one shown, so that only what has changed since needs drawing again.
+    private bool _isFrameKept;
+
+    // Where the kept picture is to be drawn again.
+    private readonly Pixels.Region _keptChanges = new();
+
+    // The versions of the meshes' and the spheres' stillness that the kept picture was brought up to date for.
+    private (int Meshes, int Spheres) _keptStillness;
+
+    /// <summary>Whether the camera has stood still for long enough that the frame is drawn a piece at a time.</summary>
+    public bool IsSteady => _steadyFrames >= SteadyFrames;
 
     /// <summary>Reads the stage, and makes the pieces of its flat things.</summary>
     public void Collect(Camera camera, Viewport viewport)
@@ -56,43 +75,88 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
     }
 
     /// <summary>Returns whether anything differs from the last frame.</summary>
-    public bool Settle()
+    /// <param name="changed">Takes in the pixels in which the solids differ from the last frame's.</param>
+    /// <param name="viewportSize">In pixels.</param>
+    public bool Settle(Pixels.Region changed, Vector2 viewportSize)
     {
-        var meshes = _meshes.Settle();
-        var spheres = _spheres.Settle();
+        var meshes = _meshes.Settle(_view, viewportSize, changed);
+        var spheres = _spheres.Settle(_view, viewportSize, changed);
         return _steadyFrames == 0 || meshes || spheres;
     }
 
-    /// <summary>Draws the stage and leaves it in the window's viewport, which stays bound.</summary>
+    /// <summary>Draws the whole stage into the window's viewport, which stays bound.</summary>
     public void Draw(Camera camera, Viewport viewport)
     {
-        if (_steadyFrames < SteadyFrames)
+        _isFrameKept = false;
+        DrawEverything(camera, viewport);
+    }
+
+    /// <summary>
+    /// Brings the kept frame up to date wherever it may differ from the last: there the still parts are laid down,
+    /// and what moves and the flat things are drawn over them, then what <paramref name="drawOver"/> draws. Then it
+    /// lays the kept frame into the window's viewport, which stays bound.
+    /// </summary>
+    /// <param name="camera">The camera.</param>
+    /// <param name="viewport">The viewport.</param>
+    /// <param name="changed">The pixels that may differ, which it takes in more of where the still parts do.</param>
+    /// <param name="drawOver">Draws the UI into the bound picture, over the flat things.</param>
+    public void DrawChanges(Camera camera, Viewport viewport, Pixels.Region changed, Action drawOver)
+    {
+        // The picture of the still parts changes only where parts begin to move or come to rest.
+        _keptChanges.Clear(viewport.Size, Reach);
+        var isKeptOutOfDate = _keptView != _lastView || !_isKeptInTarget;
+        var stillness = (_meshes.StillnessVersion, _spheres.StillnessVersion);
+        if (isKeptOutOfDate || stillness != _keptStillness)
         {
-            DrawEverything(camera, viewport);
-            return;
+            _keptStillness = stillness;
+            _meshes.ListStill(_stillParts);
+            _spheres.ListStill(_stillParts);
+            if (isKeptOutOfDate)
+            {
+                _keptChanges.AddEverything();
+            }
+            else
+            {
+                AddChangedPixels(viewport);
+            }
+
+            Keep(camera, viewport);
         }
 
-        _meshes.ListStill(_stillParts);
-        _spheres.ListStill(_stillParts);
-        if (_keptView != _lastView || !_isKeptInTarget)
+        if (!_isFrameKept)
         {
-            Keep(camera, viewport, Rect.Between(Vector2.Zero, viewport.Size));
-        }
-        else if (ChangedPixels(viewport) is { Size: not { X: 0, Y: 0 } } changed)
-        {
-            Keep(camera, viewport, changed);
+            changed.AddEverything();
         }
 
+        for (var box = 0; box < _keptChanges.Count; box++)
+        {
+            changed.Add(_keptChanges[box]);
+        }
+
+        _isFrameKept = true;
+        _frame.Begin(viewport);
+        var still = _still.LendDepth();
+        gl.Enable(EnableCap.ScissorTest);
+        for (var box = 0; box < changed.Count; box++)
+        {
+            // The still parts are copied over what was there, so boxes that overlap draw nothing twice.
+            gl.Scissor(changed[box]);
+            _still.CopyTo(_frame);
+            gl.Clear(ClearBufferMask.DepthBufferBit);
+            gl.Enable(EnableCap.DepthTest);
+            gl.Enable(EnableCap.CullFace);
+            _meshes.Draw(_view, MeshPass.Parts.Moving, still);
+            gl.Disable(EnableCap.CullFace);
+            gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
+            _spheres.Draw(_view, multisampled: false, SpherePass.Spheres.Moving, still);
+            gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+            DrawFlats(still);
+            drawOver();
+        }
+
+        gl.Disable(EnableCap.ScissorTest);
+        _frame.Show(viewport);
         BeginWindow(viewport);
-        var still = _still.Show(viewport);
-        gl.Enable(EnableCap.DepthTest);
-        gl.Enable(EnableCap.CullFace);
-        _meshes.Draw(_view, MeshPass.Parts.Moving, still);
-        gl.Disable(EnableCap.CullFace);
-        gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
-        _spheres.Draw(_view, multisampled: false, SpherePass.Spheres.Moving, still);
-        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        DrawFlats(still);
     }
 
     /// <summary>Forgets what this frame added, drawn or not.</summary>
@@ -102,25 +166,24 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
         _spheres.EndFrame();
     }
 
-    public void ReleaseMeshes() => _meshes.ReleaseUnused();
-
-    private static Rect Union(Rect one, Rect other) =>
-        one.Size == Vector2.Zero ? other
-        : other.Size == Vector2.Zero ? one
-        : Rect.Between(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
+    /// <summary>Forgets the meshes out of use, and so what the kept frame shows of them.</summary>
+    public void ReleaseMeshes()
+    {
+        _meshes.ReleaseUnused();
+        _isFrameKept = false;
+    }
 
     /// <summary>
-    /// Where the kept picture is out of date: where the parts that have started to move were, and where those that
-    /// have come to rest are. Empty when the same parts stand still as when it was made.
+    /// Notes where the kept picture is out of date: where the parts that have started to move were, and where those
+    /// that have come to rest are.
     /// </summary>
-    private Rect ChangedPixels(Viewport viewport)
+    private void AddChangedPixels(Viewport viewport)
     {
-        var changed = default(Rect);
         foreach (var (part, version, pixels) in _keptParts)
         {
             if (!_stillParts.Contains((part, version)))
             {
-                changed = Union(changed, pixels);
+                _keptChanges.Add(pixels);
             }
         }
 
@@ -128,11 +191,9 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
         {
             if (!IsKept(part, version))
             {
-                changed = Union(changed, PixelsOf(part, viewport));
+                _keptChanges.Add(PixelsOf(part, viewport));
             }
         }
-
-        return changed;
     }
 
     private Rect PixelsOf(object part, Viewport viewport) => part is SphereRenderer sphere
@@ -153,9 +214,10 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
     }
 
     /// <summary>
-    /// Draws the still parts with smooth edges within those pixels, and keeps that part of the picture and its depth.
+    /// Draws the listed still parts with smooth edges where the kept picture is out of date, and keeps those pixels of
+    /// the picture and their depth.
     /// </summary>
-    private void Keep(Camera camera, Viewport viewport, Rect pixels)
+    private void Keep(Camera camera, Viewport viewport)
     {
         _keptView = _lastView;
         _isKeptInTarget = true;
@@ -165,22 +227,28 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
             _keptParts.Add((part, version, PixelsOf(part, viewport)));
         }
 
-        // Edges and the sphere of a turned corner may reach a little past the corners of the box that is reckoned.
-        var min = Vector2.Max(pixels.Min - new Vector2(3), Vector2.Zero);
-        var max = Vector2.Min(pixels.Max + new Vector2(3), viewport.Size);
         gl.Enable(EnableCap.ScissorTest);
-        var (x, y) = ((int)min.X, (int)min.Y);
-        gl.Scissor(x, y, (uint)MathF.Ceiling(max.X - x), (uint)MathF.Ceiling(max.Y - y));
-        _target.Begin(viewport);
-        gl.Enable(EnableCap.DepthTest);
-        DrawSpheres(SpherePass.Spheres.Still);
-        gl.Enable(EnableCap.CullFace);
-        _meshes.Draw(_view, MeshPass.Parts.Still);
-        gl.Disable(EnableCap.CullFace);
-        gl.Disable(EnableCap.DepthTest);
-        _still.Begin(viewport);
-        _target.Show(viewport with { X = 0, Y = 0 }, camera);
-        _target.CopyDepth(_still);
+        for (var box = 0; box < _keptChanges.Count; box++)
+        {
+            // Only what may show in those pixels is drawn, which spares the rest of the board its corners.
+            var pixels = _keptChanges[box];
+            gl.Scissor(pixels);
+            _target.Begin(viewport);
+            gl.Enable(EnableCap.DepthTest);
+            gl.Enable(EnableCap.Blend);
+            _target.Cover(keeping: BlendingFactor.Zero);
+            _spheres.Draw(_view, multisampled: true, SpherePass.Spheres.Still, within: pixels,
+                viewportSize: viewport.Size);
+            gl.Disable(EnableCap.Blend);
+            gl.Enable(EnableCap.CullFace);
+            _meshes.Draw(_view, MeshPass.Parts.Still, pixels, viewport.Size);
+            gl.Disable(EnableCap.CullFace);
+            gl.Disable(EnableCap.DepthTest);
+            _still.Begin(viewport);
+            _target.Show(viewport with { X = 0, Y = 0 }, camera);
+            _target.CopyDepth(_still);
+        }
+
         gl.Disable(EnableCap.ScissorTest);
     }
 

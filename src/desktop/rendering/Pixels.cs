@@ -1,0 +1,125 @@
+namespace Rollhome.Desktop;
+
+/// <summary>Boxes of a viewport's pixels, from its bottom left corner. An empty box has no size.</summary>
+internal static class Pixels
+{
+    public static bool IsEmpty(Rect box) => box.Size.X <= 0 || box.Size.Y <= 0;
+
+    /// <summary>The smallest box that holds both.</summary>
+    public static Rect Union(Rect one, Rect other) =>
+        IsEmpty(one) ? other
+        : IsEmpty(other) ? one
+        : Rect.Between(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
+
+    public static bool Overlap(Rect one, Rect other) =>
+        !IsEmpty(one) && !IsEmpty(other) &&
+        one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
+
+    /// <summary>The pixels of a box in clip space, which runs from -1 to 1 across the viewport.</summary>
+    public static Rect FromClip(Vector2 min, Vector2 max, Vector2 viewportSize) =>
+        min.X > max.X || min.Y > max.Y
+            ? default
+            : Rect.Between((min + Vector2.One) * viewportSize / 2, (max + Vector2.One) * viewportSize / 2);
+
+    /// <summary>The whole pixels that a box touches, and as many more on each side, within the viewport.</summary>
+    public static Rect Whole(Rect box, float margin, Vector2 viewportSize)
+    {
+        if (IsEmpty(box))
+        {
+            return default;
+        }
+
+        var min = Vector2.Max(Floor(box.Min - new Vector2(margin)), Vector2.Zero);
+        var max = Vector2.Min(-Floor(-box.Max - new Vector2(margin)), viewportSize);
+        return max.X <= min.X || max.Y <= min.Y ? default : Rect.Between(min, max);
+    }
+
+    /// <summary>Limits drawing to a box of whole pixels.</summary>
+    public static void Scissor(this Silk.NET.OpenGL.GL gl, Rect box) =>
+        gl.Scissor((int)box.Min.X, (int)box.Min.Y, (uint)box.Size.X, (uint)box.Size.Y);
+
+    private static float Area(Rect box) => box.Size.X * box.Size.Y;
+
+    private static Vector2 Floor(Vector2 point) => new(MathF.Floor(point.X), MathF.Floor(point.Y));
+
+    /// <summary>
+    /// The pixels of a viewport that are to be drawn again, as a few boxes of whole pixels. Boxes that overlap are
+    /// joined, and so are the two that join best when there would be too many: it may hold more than it was given.
+    /// </summary>
+    internal sealed class Region
+    {
+        private const int MostBoxes = 4;
+
+        private readonly List<Rect> _boxes = new(MostBoxes + 1);
+        private Vector2 _viewportSize;
+        private float _margin;
+
+        public int Count => _boxes.Count;
+
+        public Rect this[int index] => _boxes[index];
+
+        /// <summary>Empties it, for a viewport of that size.</summary>
+        /// <param name="viewportSize">In pixels.</param>
+        /// <param name="margin">The pixels added on each side of every box, for edges that reach past it.</param>
+        public void Clear(Vector2 viewportSize, float margin)
+        {
+            (_viewportSize, _margin) = (viewportSize, margin);
+            _boxes.Clear();
+        }
+
+        public void AddEverything()
+        {
+            _boxes.Clear();
+            _boxes.Add(Rect.Between(Vector2.Zero, _viewportSize));
+        }
+
+        public void Add(Rect box)
+        {
+            box = Whole(box, _margin, _viewportSize);
+            if (IsEmpty(box))
+            {
+                return;
+            }
+
+            _boxes.Add(box);
+            Join(_boxes.Count - 1);
+            if (_boxes.Count <= MostBoxes)
+            {
+                return;
+            }
+
+            var (best, first, second) = (float.MaxValue, 0, 1);
+            for (var one = 0; one < _boxes.Count; one++)
+            {
+                for (var other = one + 1; other < _boxes.Count; other++)
+                {
+                    var (a, b) = (_boxes[one], _boxes[other]);
+                    var growth = Area(Union(a, b)) - Area(a) - Area(b);
+                    if (growth < best)
+                    {
+                        (best, first, second) = (growth, one, other);
+                    }
+                }
+            }
+
+            _boxes[first] = Union(_boxes[first], _boxes[second]);
+            _boxes.RemoveAt(second);
+            Join(first);
+        }
+
+        /// <summary>Joins the box at that index with those that it overlaps, until it overlaps none.</summary>
+        private void Join(int index)
+        {
+            for (var other = 0; other < _boxes.Count; other++)
+            {
+                if (other != index && Overlap(_boxes[index], _boxes[other]))
+                {
+                    _boxes[index] = Union(_boxes[index], _boxes[other]);
+                    _boxes.RemoveAt(other);
+                    index -= other < index ? 1 : 0;
+                    other = -1;
+                }
+            }
+        }
+    }
+}
