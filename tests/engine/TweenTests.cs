@@ -89,6 +89,66 @@ public sealed class TweenTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_kept_tween_plays_again_from_where_its_object_is_then_and_completes_each_time()
+    {
+        var kept = _box.MoveYTo(0, 0.5f).Eased(Ease.Linear).OnComplete(() => _completions++).Stopped();
+        Assert.Equal([0, 0], Heights(2));
+
+        _box.Position = new Vector3(0, 8, 0);
+        kept.Replay(4);
+        Assert.Equal([6, 4, 4], Heights(3));
+
+        // Played anew while it still plays: from where it is, towards the new end.
+        kept.Replay(0);
+        _game.Step();
+        kept.Replay(8);
+        Assert.Equal([5, 8], Heights(2));
+        Assert.Equal(2, _completions);
+    }
+
+    [Fact]
+    public void A_kept_sequence_and_a_kept_shake_play_again_and_replaying_them_allocates_nothing()
+    {
+        var rise = _box.MoveYTo(2, 0.25f).Eased(Ease.Linear);
+        var sequence = _box.Sequence().Append(rise).Append(_box.MoveYTo(0, 0.25f).Eased(Ease.Linear)).Stopped();
+        var shake = _box.Shake(0.5f, new ShakeStyle(1, 10, 90, ShakeRandomnessMode.Full)).Stopped();
+        Heights(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rise.To = 4;
+        sequence.Replay();
+        var replayed = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal([4, 0, 0], Heights(3));
+        Assert.Equal(0, replayed);
+
+        // A shake draws new swings each time, and still ends where it began.
+        shake.Replay();
+        Heights(1);
+        var firstSwing = _box.LocalPosition;
+        Heights(1);
+        shake.Replay();
+        Heights(1);
+        Assert.NotEqual(firstSwing, _box.LocalPosition);
+        Heights(2);
+        Assert.Equal(Vector3.Zero, _box.LocalPosition);
+    }
+
+    [Fact]
+    public void A_tween_replayed_by_a_callback_waits_for_the_next_update_and_one_of_a_destroyed_object_stays_ended()
+    {
+        Tween? kept = null;
+        _box.Interval(0.25f).OnComplete(() => kept!.Replay());
+        kept = _box.MoveYTo(4, 0.5f).Eased(Ease.Linear);
+        Assert.Equal([0, 2, 4], Heights(3));
+
+        _box.Destroy();
+        _game.Step();
+        kept.Replay().OnComplete(() => _completions++);
+        _game.Step(2);
+        Assert.Equal(0, _completions);
+    }
+
     private List<float> Heights(int frames) =>
     [
         .. Enumerable.Range(0, frames).Select(_ =>

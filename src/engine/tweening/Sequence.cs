@@ -50,11 +50,26 @@ public sealed class Sequence : Tween
         }
     }
 
+    private protected override void Restart()
+    {
+        _time = 0;
+        foreach (var step in _steps)
+        {
+            step.Rewind();
+        }
+    }
+
     private sealed class Step(float start, Tween tween)
     {
         private float? _shown;
 
         public Tween Tween => tween;
+
+        public void Rewind()
+        {
+            _shown = null;
+            tween.Rewind();
+        }
 
         public void Seek(float time)
         {

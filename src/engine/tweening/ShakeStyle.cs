@@ -22,11 +22,12 @@ public readonly record struct ShakeStyle(float Strength, int Vibrato, float Rand
         return Vector3.Lerp(offsets[index], offsets[index + 1], position - index);
     }
 
+    internal int SwingsIn(float duration) => Math.Max(2, (int)(Vibrato * duration));
+
     /// <summary>The turning points of one shake; the first and the last are zero.</summary>
-    internal Vector3[] DrawOffsets(float duration)
+    internal void DrawOffsets(Vector3[] offsets)
     {
-        var swings = Math.Max(2, (int)(Vibrato * duration));
-        var offsets = new Vector3[swings + 1];
+        var swings = offsets.Length - 1;
         var yaw = World.Random.NextSingle() * 360;
         for (var i = 1; i < swings; i++)
         {
@@ -34,11 +35,44 @@ public readonly record struct ShakeStyle(float Strength, int Vibrato, float Rand
             var reach = Strength * (swings - i) / (swings - 1);
             offsets[i] = Vector3.Transform(Vector3.UnitZ * reach, Rotations.Yaw(yaw) * Rotations.Pitch(Stray() / 2));
         }
-
-        return offsets;
     }
 
     private float Stray() =>
         Randomness * (
             Mode == ShakeRandomnessMode.Harmonic ? World.Random.NextSingle() : World.Random.NextSingle() * 2 - 1);
+}
+
+/// <summary>Offsets the local position from where it stood by a shake's turning points.</summary>
+internal sealed class ShakeTween : Tween
+{
+    private readonly SceneObject _target;
+    private readonly ShakeStyle _style;
+    private readonly Vector3[] _offsets;
+    private Vector3 _start;
+    private bool _hasBegun;
+
+    public ShakeTween(SceneObject target, float duration, ShakeStyle style) : base(target, Ease.Linear)
+    {
+        Duration = duration;
+        (_target, _style) = (target, style);
+        _offsets = new Vector3[style.SwingsIn(duration) + 1];
+        style.DrawOffsets(_offsets);
+    }
+
+    private protected override void Apply(float amount)
+    {
+        if (!_hasBegun)
+        {
+            _hasBegun = true;
+            _start = _target.LocalPosition;
+        }
+
+        _target.LocalPosition = _start + ShakeStyle.OffsetAt(_offsets, amount);
+    }
+
+    private protected override void Restart()
+    {
+        _hasBegun = false;
+        _style.DrawOffsets(_offsets);
+    }
 }

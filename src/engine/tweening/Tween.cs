@@ -10,12 +10,16 @@ public enum LoopStyle
 /// A change over time. It plays from the next tween update on, reads its start value when it begins, and ends
 /// silently when it is killed or its owner is destroyed. Make one with the methods of <see cref="Tweens"/>.
 /// </summary>
+/// <remarks>
+/// A tween that plays again and again, such as a ball's sinking into a hole, may be made once, kept and played anew
+/// with <see cref="Replay"/>: that allocates nothing, so the frames of play stay free of garbage.
+/// </remarks>
 public abstract class Tween
 {
     public const int Forever = -1;
 
-    private readonly long _frameMade = World.Time.Frame;
-    private readonly float _timeIntoFrameMade = World.Time.IsInStep ? World.Time.TimeIntoFrame : 0;
+    private long _frameMade;
+    private float _timeIntoFrameMade;
     private double _elapsed;
     private bool _hasEnded;
 
@@ -23,6 +27,7 @@ public abstract class Tween
     {
         Owner = owner;
         Ease = ease;
+        NoteStart();
         World.Tweens.Add(this);
     }
 
@@ -46,8 +51,33 @@ public abstract class Tween
     internal Action? Updated { get; set; }
     internal Action? Completed { get; set; }
 
+    /// <summary>Whether its runner holds it, which it does from its start until the update after its end.</summary>
+    internal bool IsEnlisted { get; set; }
+
+    /// <summary>The update pass in which it was played anew, which is not to play it as well.</summary>
+    internal long ReplayedInPass { get; private set; } = -1;
+
     /// <summary>Stops where it is and never completes.</summary>
     public void Kill() => _hasEnded = true;
+
+    /// <summary>
+    /// Plays again from the start, whether it has ended, been killed or is still playing, and reads its start value
+    /// afresh when it begins. Like a new tween it plays from the next update of its kind on. One whose owner is
+    /// destroyed stays ended.
+    /// </summary>
+    public Tween Replay()
+    {
+        if (IsInSequence)
+        {
+            throw new InvalidOperationException("A tween in a sequence plays with its sequence.");
+        }
+
+        Rewind();
+        NoteStart();
+        ReplayedInPass = World.Tweens.Pass;
+        World.Tweens.Add(this);
+        return this;
+    }
 
     internal virtual void KillIfMoving(SceneObject target) => _hasEnded |= Target == target;
 
@@ -105,6 +135,21 @@ public abstract class Tween
     /// <summary>Writes the value for an eased progress, which may overshoot 0 to 1.</summary>
     private protected abstract void Apply(float amount);
 
+    /// <summary>Forgets what the last play read or drew, before it plays again.</summary>
+    private protected abstract void Restart();
+
+    /// <summary>Back to the start, to play again alone or with its sequence.</summary>
+    internal void Rewind()
+    {
+        _elapsed = 0;
+        _hasEnded = false;
+        Restart();
+    }
+
+    /// <summary>Made inside a physics step, it starts at that step's end.</summary>
+    private void NoteStart() =>
+        (_frameMade, _timeIntoFrameMade) = (World.Time.Frame, World.Time.IsInStep ? World.Time.TimeIntoFrame : 0);
+
     private bool CanPlay()
     {
         _hasEnded |= EndsWhenInactive && !Owner.IsActive;
@@ -121,20 +166,48 @@ public abstract class Tween
     }
 }
 
-/// <summary>Reads a start value when it begins, then hands that and the eased progress to a writer.</summary>
-internal sealed class ValueTween<T> : Tween
+/// <summary>
+/// A change of one value from a start to an end. The start is either given or read when the tween begins; the
+/// writer gets both and the eased progress. Kept, it may be played again towards another end.
+/// </summary>
+public sealed class Tween<T> : Tween
 {
-    private readonly Func<T> _read;
-    private readonly Action<T, float> _write;
+    private readonly Func<T>? _read;
+    private readonly Action<T, T, float> _write;
+    private T _from;
     private T _start = default!;
     private bool _hasBegun;
 
-    public ValueTween(SceneObject owner, float duration, Func<T> read, Action<T, float> write)
+    internal Tween(SceneObject owner, float duration, Func<T>? read, T from, T to, Action<T, T, float> write)
         : base(owner, Ease.OutQuad)
     {
         Duration = duration;
-        _read = read;
-        _write = write;
+        (_read, _from, To, _write) = (read, from, to, write);
+    }
+
+    /// <summary>The value that it ends at. A change shows from the next play on, so set it before a replay.</summary>
+    public T To { get; set; }
+
+    /// <inheritdoc cref="Tween.Replay"/>
+    public Tween<T> Replay(T to)
+    {
+        To = to;
+        Replay();
+        return this;
+    }
+
+    /// <inheritdoc cref="Tween.Replay"/>
+    public Tween<T> Replay(T to, float duration)
+    {
+        Duration = duration;
+        return Replay(to);
+    }
+
+    /// <summary>Plays again from a given start, for a tween whose start was given and not read.</summary>
+    public Tween<T> Replay(T from, T to)
+    {
+        _from = from;
+        return Replay(to);
     }
 
     private protected override void Apply(float amount)
@@ -142,18 +215,30 @@ internal sealed class ValueTween<T> : Tween
         if (!_hasBegun)
         {
             _hasBegun = true;
-            _start = _read();
+            _start = _read != null ? _read() : _from;
         }
 
-        _write(_start, amount);
+        _write(_start, To, amount);
     }
+
+    private protected override void Restart() => _hasBegun = false;
 }
 
 internal sealed class TweenRunner
 {
     private readonly List<Tween> _tweens = [];
 
-    public void Add(Tween tween) => _tweens.Add(tween);
+    /// <summary>Counts the updates, once a frame and in the steps alike.</summary>
+    public long Pass { get; private set; }
+
+    public void Add(Tween tween)
+    {
+        if (!tween.IsEnlisted)
+        {
+            tween.IsEnlisted = true;
+            _tweens.Add(tween);
+        }
+    }
 
     public void KillAllMoving(SceneObject target)
     {
@@ -169,15 +254,22 @@ internal sealed class TweenRunner
     /// <summary>Plays the tweens that play in the physics steps.</summary>
     public void UpdateSteps(float delta) => Update(delta, inSteps: true);
 
-    // Tweens that callbacks start here wait for the next update of their kind.
+    private static bool Leaves(Tween tween)
+    {
+        tween.IsEnlisted = !tween.IsInSequence && tween.IsPlaying;
+        return !tween.IsEnlisted;
+    }
+
+    // Tweens that callbacks start or play anew here wait for the next update of their kind.
     private void Update(float delta, bool inSteps)
     {
         var (frame, timeIntoFrame) = (World.Time.Frame, World.Time.TimeIntoFrame);
+        var pass = ++Pass;
         var hasEnded = false;
         for (int i = 0, count = _tweens.Count; i < count; i++)
         {
             var tween = _tweens[i];
-            if (!tween.IsInSequence && tween.PlaysInSteps == inSteps)
+            if (!tween.IsInSequence && tween.PlaysInSteps == inSteps && tween.ReplayedInPass != pass)
             {
                 var played = tween.TimeSinceMade(delta, frame, timeIntoFrame);
                 Log.Guard((Tween: tween, Delta: played), static step => step.Tween.Advance(step.Delta));
@@ -188,7 +280,7 @@ internal sealed class TweenRunner
 
         if (hasEnded)
         {
-            _tweens.RemoveAll(static tween => tween.IsInSequence || !tween.IsPlaying);
+            _tweens.RemoveAll(Leaves);
         }
     }
 }

@@ -47,6 +47,16 @@ public static class TweenOptions
         return tween;
     }
 
+    /// <summary>
+    /// Made to be kept and played later with <see cref="Tween.Replay"/>, it waits instead of playing from the next
+    /// update. Whatever plays a kept tween allocates nothing.
+    /// </summary>
+    public static T Stopped<T>(this T tween) where T : Tween
+    {
+        tween.Kill();
+        return tween;
+    }
+
     public static T OnUpdate<T>(this T tween, Action? callback) where T : Tween
     {
         tween.Updated = callback;
