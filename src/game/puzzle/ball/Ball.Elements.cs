@@ -11,7 +11,7 @@ public sealed partial class Ball
     /// <summary>The hand that it goes back to whenever it rests, until a ball holder gives it a new home.</summary>
     private RotaterHand? _rotaterHand;
 
-    private Tween? _jumpTween;
+    private Tween<Vector3> _jumpTween = null!;
     private bool _wasLandingRefused;
 
     /// <summary>The hand that it calls home.</summary>
@@ -111,7 +111,7 @@ public sealed partial class Ball
         Hub.levelAudioManager.PlayJumpSound();
         AddBend(Owner.Position, pad: _flatFloorJump);
         AddBend(LandingPoint, isJumpedTo: true);
-        JumpIt(JumpDuration(Vector3.Distance(Owner.Position, LandingPoint)), Land);
+        JumpIt(JumpDuration(Vector3.Distance(Owner.Position, LandingPoint)), _land);
         _flatFloorJump!.JumpAnimator(Owner.Rotation);
         _flatFloorJump = null;
     }
@@ -128,10 +128,7 @@ public sealed partial class Ball
         SetBallState(BallState.Jumping);
         SetRotateState(canRotate: true, isReverse: false);
         FaceTheWayItMoves();
-        _jumpTween = Owner.JumpTo(LandingPoint, jumpPower, jumps: 1, duration)
-            .Eased(jumpEase)
-            .InPhysicsSteps()
-            .OnComplete(onComplete);
+        _jumpTween.Replay(LandingPoint, duration).OnComplete(onComplete);
     }
 
     private void Land()

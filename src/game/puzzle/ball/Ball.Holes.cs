@@ -6,7 +6,10 @@ public sealed partial class Ball
     /// <summary>Its slot in the hole.</summary>
     private Vector3 _jumpInTargetPosition;
 
-    private Tween? _holeTween;
+    private Tween<Vector3> _holeTween = null!;
+
+    /// <summary>What the vacuum does once the ball has landed in its hole.</summary>
+    private Action? _afterVacuumJump;
 
     /// <summary>The hole that it is entering, sits in or has not yet quite left.</summary>
     public HoleBallTrigger? CurrentHoleBallTrigger { get; private set; }
@@ -18,7 +21,7 @@ public sealed partial class Ball
 
     public void OnBallHitHole(Vector3 slot, HoleBallTrigger hole)
     {
-        _jumpTween?.Kill();
+        _jumpTween.Kill();
 
         // Off its line, a ball can touch two holes at once.
         if (CurrentHoleBallTrigger != hole)
@@ -36,7 +39,7 @@ public sealed partial class Ball
         BallRenderController.EndBounceColour();
         SetBallState(BallState.HoleAdjusting);
         CurrentHoleBallTrigger?.OnBallFitStart(this);
-        MoveInHole(_jumpInTargetPosition, OnSunk);
+        MoveInHole(_jumpInTargetPosition, _onSunk);
     }
 
     /// <summary>The hole gives it another slot, because a ball below it has gone.</summary>
@@ -50,7 +53,7 @@ public sealed partial class Ball
         _jumpInTargetPosition = slot;
         if (BallState == BallState.HoleAdjusting)
         {
-            MoveInHole(slot, OnSunk);
+            MoveInHole(slot, _onSunk);
         }
         else if (BallState == BallState.InHole)
         {
@@ -69,7 +72,7 @@ public sealed partial class Ball
             SetBallState(BallState.HoleAdjusting);
         }
 
-        MoveInHole(AtRollHeight(_jumpInTargetPosition), OnRemovedFromHoleDone);
+        MoveInHole(AtRollHeight(_jumpInTargetPosition), _onRemovedFromHoleDone);
     }
 
     public void RemoveItFromHoleForVacuumBooster()
@@ -86,18 +89,17 @@ public sealed partial class Ball
 
         // From deep in a hole the arc would come up through the tiles beside it.
         Owner.Position = Owner.Position with { Y = MathF.Max(Owner.Position.Y, StartY) };
-        JumpIt(jumpVacuumDuration, () =>
-        {
-            OwnHole.AddJumpingBall(this);
-            onComplete?.Invoke();
-        });
+        _afterVacuumJump = onComplete;
+        JumpIt(jumpVacuumDuration, _vacuumLanded);
     }
 
-    private void MoveInHole(Vector3 to, Action onComplete)
+    private void VacuumLanded()
     {
-        _holeTween?.Kill();
-        _holeTween = Owner.MoveTo(to, holeInDuration).Eased(holeInEase).InPhysicsSteps().OnComplete(onComplete);
+        OwnHole.AddJumpingBall(this);
+        _afterVacuumJump?.Invoke();
     }
+
+    private void MoveInHole(Vector3 to, Action onComplete) => _holeTween.Replay(to).OnComplete(onComplete);
 
     private void OnSunk()
     {
@@ -109,7 +111,7 @@ public sealed partial class Ball
 
     private void StartLeavingHole()
     {
-        _holeTween?.Kill();
+        _holeTween.Kill();
         ShowArrows(true);
         SetRotateState(canRotate: true, isReverse: true);
     }

@@ -17,8 +17,8 @@ public sealed partial class Ball
 
     private bool _canRotate;
     private bool _isReverseRotate;
-    private Tween? _ballSpeedTween;
-    private Tween? _fallScaleDown;
+    private Tween _ballSpeedTween = null!;
+    private Tween _fallScaleDown = null!;
 
     // The ball moves in the physics steps, as many as the frame needs, each at most one physics step long: it never
     // passes a trigger, a hole or a neighbour within a step, and it covers the same ground in the same game time at
@@ -38,7 +38,7 @@ public sealed partial class Ball
     public void HitTheObject(IBallCollidable hitObject)
     {
         var wasLeavingHole = BallState == BallState.RemovedFromHoleReturningToOrigin;
-        _ballSpeedTween?.Kill();
+        _ballSpeedTween.Kill();
         _currentSpeed = _ballSettings.MoveBackSpeed;
         _ballsController.BallIn();
         Hub.CameraAdjust.CameraMovement.ShakeIt();
@@ -173,10 +173,7 @@ public sealed partial class Ball
     {
         LeaveTurningRouter();
         SetBallState(BallState.FreeFall);
-        _fallScaleDown = Owner.ScaleTo(FallenScale, fallScaleDownDuration)
-            .Eased(fallScaleDownEase)
-            .InPhysicsSteps()
-            .OnComplete(() => Owner.ActiveSelf = false);
+        _fallScaleDown.Replay();
     }
 
     private void RollIt()
@@ -188,15 +185,7 @@ public sealed partial class Ball
         StartBallSpeedTween();
     }
 
-    private void StartBallSpeedTween() =>
-        _ballSpeedTween = Owner
-            .TweenValue(
-                _ballSettings.MoveSpeedStart,
-                _ballSettings.MoveSpeedEnd,
-                _ballSettings.MoveSpeedChangeDuration,
-                speed => _currentSpeed = speed)
-            .Eased(_ballSettings.MoveSpeedChangeCurve)
-            .InPhysicsSteps();
+    private void StartBallSpeedTween() => _ballSpeedTween.Replay();
 
     // Only a plain stand makes a ball an obstacle, and only that is a move which can be undone.
     private void OnEnterStandState()
@@ -225,10 +214,10 @@ public sealed partial class Ball
     private void KillAll()
     {
         BallEffectController.KillEffects();
-        _ballSpeedTween?.Kill();
-        _fallScaleDown?.Kill();
-        _jumpTween?.Kill();
-        _holeTween?.Kill();
+        _ballSpeedTween.Kill();
+        _fallScaleDown.Kill();
+        _jumpTween.Kill();
+        _holeTween.Kill();
         SetRotateState(canRotate: false, isReverse: false);
     }
 }

@@ -4,9 +4,10 @@ namespace Rollhome.Puzzle;
 public sealed partial class Ball
 {
     private const float SamePoint = 0.01f;
+    private const int RoomForBends = 8;
 
     /// <summary>Where its way has bent since its last rest, from there outwards.</summary>
-    private readonly List<Bend> _way = [];
+    private readonly List<Bend> _way = new(RoomForBends);
 
     /// <summary>How many of the bends lie behind it on its way out.</summary>
     private int _bendsPassed;
@@ -16,6 +17,9 @@ public sealed partial class Ball
 
     /// <summary>The pad that it has flown back to, which is not to throw it again.</summary>
     private FlatFloorJump? _padFlownBackTo;
+
+    /// <summary>What it was doing before it flew back over a gap, which it goes on with after landing.</summary>
+    private BallState _stateBeforeFlyingBack;
 
     /// <summary>Whether that pad may throw it.</summary>
     public bool CanBeThrownBy(FlatFloorJump pad) => CanBeThrown && pad != _padFlownBackTo;
@@ -124,16 +128,15 @@ public sealed partial class Ball
     // It flies back over a gap that it was thrown across, facing as it did, and then rolls on as before.
     private void JumpAlongTheWay(Vector3 point)
     {
-        var state = BallState;
+        _stateBeforeFlyingBack = BallState;
         SetBallState(BallState.Jumping);
-        _jumpTween = Owner.JumpTo(point, jumpPower, jumps: 1, JumpDuration(Vector3.Distance(Owner.Position, point)))
-            .Eased(jumpEase)
-            .InPhysicsSteps()
-            .OnComplete(() =>
-            {
-                BallState = state;
-                GoOnAlongTheWay();
-            });
+        _jumpTween.Replay(point, JumpDuration(Vector3.Distance(Owner.Position, point))).OnComplete(_flownBack);
+    }
+
+    private void FlownBack()
+    {
+        BallState = _stateBeforeFlyingBack;
+        GoOnAlongTheWay();
     }
 
     private readonly record struct Bend(Vector3 Point, bool IsJumpedTo, FlatFloorJump? Pad);

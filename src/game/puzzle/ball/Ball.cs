@@ -46,6 +46,13 @@ public sealed partial class Ball : SceneComponent, ITap, IBallCollidable, IMoveB
     public GeneralDirection directionForCastDebug;
     public bool shouldDrawFloorCheck;
 
+    // Each kind of motion that a ball plays again and again is made once, with its callbacks, and replayed.
+    private readonly Action _onSunk;
+    private readonly Action _onRemovedFromHoleDone;
+    private readonly Action _land;
+    private readonly Action _flownBack;
+    private readonly Action _vacuumLanded;
+
     private BallMoveBackController _moveBackController = null!;
     private BallsHolesController _ballsController = null!;
     private BallSettings _ballSettings = null!;
@@ -94,6 +101,9 @@ public sealed partial class Ball : SceneComponent, ITap, IBallCollidable, IMoveB
     private static LevelController Hub => LevelController.Instance;
     private static GrabBooster Grab => Hub.boostersController.GrabBooster;
 
+    public Ball() => (_onSunk, _onRemovedFromHoleDone, _land, _flownBack, _vacuumLanded) =
+        (OnSunk, OnRemovedFromHoleDone, Land, FlownBack, VacuumLanded);
+
     public void Init(BallsHolesController ballsController)
     {
         _ballsController = ballsController;
@@ -111,6 +121,27 @@ public sealed partial class Ball : SceneComponent, ITap, IBallCollidable, IMoveB
         BallRenderController = Owner.Require<BallRenderController>();
         BallEffectController.Init(this);
         BallRenderController.Init(this);
+        MakeMotions();
+    }
+
+    private void MakeMotions()
+    {
+        _ballSpeedTween = Owner
+            .TweenValue(
+                _ballSettings.MoveSpeedStart,
+                _ballSettings.MoveSpeedEnd,
+                _ballSettings.MoveSpeedChangeDuration,
+                speed => _currentSpeed = speed)
+            .Eased(_ballSettings.MoveSpeedChangeCurve)
+            .InPhysicsSteps()
+            .Stopped();
+        _fallScaleDown = Owner.ScaleTo(FallenScale, fallScaleDownDuration)
+            .Eased(fallScaleDownEase)
+            .InPhysicsSteps()
+            .OnComplete(() => Owner.ActiveSelf = false)
+            .Stopped();
+        _holeTween = Owner.MoveTo(default, holeInDuration).Eased(holeInEase).InPhysicsSteps().Stopped();
+        _jumpTween = Owner.JumpTo(default, jumpPower, jumps: 1, duration: 0).Eased(jumpEase).InPhysicsSteps().Stopped();
     }
 
     public void SetBallStateExternal(BallState state) => SetBallState(state);

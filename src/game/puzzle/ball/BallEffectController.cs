@@ -25,8 +25,14 @@ public sealed class BallEffectController : SceneComponent
     private OutlineEffect _outlineEffect = null!;
     private Ball _ball = null!;
     private BallSettings _ballSettings = null!;
-    private Sequence? _spriteSequence;
-    private Sequence? _swingSequence;
+    // The pop and the wobble are made once and replayed.
+    private Sequence _spriteSequence = null!;
+    private Tween<Vector3> _spriteSwell = null!;
+    private Tween<Vector3> _spriteShrink = null!;
+    private Sequence _swingSequence = null!;
+    private Tween<Vector3> _swingAway = null!;
+    private Tween<Quaternion> _swingTip = null!;
+    private Sequence _swingBackSequence = null!;
     private Sequence? _highlightSequence;
     private Tween? _shakeTween;
     private Vector3 _startPositionOfSprite;
@@ -49,6 +55,28 @@ public sealed class BallEffectController : SceneComponent
         _startScaleOfSprite = _spriteTransform.LocalScale;
         _spriteTransform.ActiveSelf = false;
         RefreshOutline();
+        MakeMotions();
+    }
+
+    private void MakeMotions()
+    {
+        var settings = _ballSettings;
+        _spriteSwell = _spriteTransform.ScaleTo(Vector3.One, settings.SpriteScaleUpDuration).Eased(settings.SpriteScaleUpEase);
+        _spriteShrink = _spriteTransform.ScaleTo(Vector3.One, settings.SpriteScaleDownDuration)
+            .Eased(settings.SpriteScaleDownEase);
+        _spriteSequence = Owner.Sequence().Join(_spriteSwell).Append(_spriteShrink).Stopped();
+
+        _swingAway = Mesh.MoveTo(default, swingDuration / 2);
+        _swingTip = Mesh.RotateTo(default, swingDuration / 2);
+        _swingBackSequence = Owner.Sequence()
+            .Join(Mesh.MoveLocalTo(Vector3.Zero, swingDuration / 2))
+            .Join(Mesh.RotateLocalTo(Quaternion.Identity, swingDuration / 2))
+            .Stopped();
+        _swingSequence = Owner.Sequence()
+            .Join(_swingAway)
+            .Join(_swingTip)
+            .OnComplete(() => _swingBackSequence.Replay())
+            .Stopped();
     }
 
     public void BallOut()
@@ -58,21 +86,16 @@ public sealed class BallEffectController : SceneComponent
         _spriteTransform.SetParent(null);
 
         var settings = _ballSettings;
-        var swollen = _spriteTransform.LocalScale * settings.SpriteScaleUpMultiplier;
-        var shrunk = _spriteTransform.LocalScale * settings.SpriteScaleDownMultiplier;
-        _spriteSequence?.Kill();
-        _spriteSequence = Owner.Sequence()
-            .Join(_spriteTransform.ScaleTo(swollen, settings.SpriteScaleUpDuration)
-                .Eased(settings.SpriteScaleUpEase))
-            .Append(_spriteTransform.ScaleTo(shrunk, settings.SpriteScaleDownDuration)
-                .Eased(settings.SpriteScaleDownEase));
+        _spriteSwell.To = _spriteTransform.LocalScale * settings.SpriteScaleUpMultiplier;
+        _spriteShrink.To = _spriteTransform.LocalScale * settings.SpriteScaleDownMultiplier;
+        _spriteSequence.Replay();
     }
 
     public void BallHit() => _ball.BallRenderController.ChangeColor();
 
     public void BallRollBackDone()
     {
-        _spriteSequence?.Kill();
+        _spriteSequence.Kill();
         _spriteTransform.SetParent(Owner, keepWorldPose: false);
         _spriteTransform.LocalPosition = _startPositionOfSprite;
         _spriteTransform.LocalRotation = _startRotationOfSprite;
@@ -91,11 +114,9 @@ public sealed class BallEffectController : SceneComponent
         }
 
         var axis = BallTransformHelper.RotateUnitVector3D(hitDirectionVector, Vector3.UnitY, 90);
-        var tipped = BallTransformHelper.GetAppliedRotation(Mesh.Rotation, axis, swingAngleOffset);
-        _swingSequence = Owner.Sequence()
-            .Join(Mesh.MoveTo(Mesh.Position + hitDirectionVector * swingPositionOffSet, swingDuration / 2))
-            .Join(Mesh.RotateTo(tipped, swingDuration / 2))
-            .OnComplete(SwingReturn);
+        _swingTip.To = BallTransformHelper.GetAppliedRotation(Mesh.Rotation, axis, swingAngleOffset);
+        _swingAway.To = Mesh.Position + hitDirectionVector * swingPositionOffSet;
+        _swingSequence.Replay();
     }
 
     public void ShakeIt()
@@ -147,14 +168,10 @@ public sealed class BallEffectController : SceneComponent
         }
     }
 
-    private void SwingReturn() =>
-        _swingSequence = Owner.Sequence()
-            .Join(Mesh.MoveLocalTo(Vector3.Zero, swingDuration / 2))
-            .Join(Mesh.RotateLocalTo(Quaternion.Identity, swingDuration / 2));
-
     private void KillSwing()
     {
-        _swingSequence?.Kill();
+        _swingSequence.Kill();
+        _swingBackSequence.Kill();
         Mesh.LocalPosition = Vector3.Zero;
         Mesh.LocalRotation = Quaternion.Identity;
     }

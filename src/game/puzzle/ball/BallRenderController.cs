@@ -20,7 +20,10 @@ public sealed class BallRenderController : SceneComponent
     private Ball _ball = null!;
     private BallSettings _ballSettings = null!;
     private BallTransformHelper _ballTransformHelper = null!;
-    private SimpleTimer? _targetMaterialTimer;
+    /// <summary>Kept, and started again by every flash.</summary>
+    private SimpleTimer? _flashEnd;
+
+    private bool _isFlashing;
     private Material _originalMaterial = null!;
 
     private static LevelDataContainer Data => LevelController.Instance.levelDataContainer;
@@ -35,6 +38,7 @@ public sealed class BallRenderController : SceneComponent
         var heading = _ballTransformHelper.GetDirectionMaterial(_ball.Owner.Forward);
         _spriteRenderer.Material = heading.SpriteMaterial;
         _arrowRenderers.ForEach(arrow => arrow.Material = heading.ArrowMaterial);
+        _flashEnd = SimpleTimer.Create(targetTime: 1, EndFlash)?.SetDoNotDestroyOnEnd(true);
     }
 
     public void BallGreenColor() => Flash(Data.TargetGreenMaterial, _ballSettings.GreenTimer);
@@ -52,7 +56,7 @@ public sealed class BallRenderController : SceneComponent
     /// <summary>The red of a bounce lasts until the ball rests, or until a hole takes it on its way.</summary>
     public void EndBounceColour()
     {
-        if (_targetMaterialTimer == null && ballRenderer.Material == Data.targetRedMaterial)
+        if (!_isFlashing && ballRenderer.Material == Data.targetRedMaterial)
         {
             ReturnToOriginalMaterial();
         }
@@ -61,15 +65,21 @@ public sealed class BallRenderController : SceneComponent
     // A new colour always cancels the pending end of a flash.
     private void Show(Material material)
     {
-        _targetMaterialTimer?.Stop();
-        _targetMaterialTimer = null;
+        _flashEnd?.Pause();
+        _isFlashing = false;
         ballRenderer.Material = material;
     }
 
     private void Flash(Material material, float seconds)
     {
         Show(material);
-        _targetMaterialTimer = SimpleTimer.Run(seconds, () => ballRenderer.Material = _originalMaterial)
-            ?.SetDoNotDestroyOnEnd(true);
+        _isFlashing = true;
+        _flashEnd?.RestartAndResetTargetTime(seconds);
+    }
+
+    private void EndFlash()
+    {
+        _isFlashing = false;
+        ballRenderer.Material = _originalMaterial;
     }
 }

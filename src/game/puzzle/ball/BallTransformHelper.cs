@@ -51,8 +51,15 @@ public sealed class BallTransformHelper : SceneComponent
     public BallColorDirection GetDirectionMaterial(Vector3 unitVector)
     {
         var direction = GetVectorToDirection(unitVector);
-        return LevelController.Instance.levelDataContainer.ballColorDirectionData.ballColorDirections
-            .Find(entry => entry.direction == direction);
+        foreach (var entry in LevelController.Instance.levelDataContainer.ballColorDirectionData.ballColorDirections)
+        {
+            if (entry.direction == direction)
+            {
+                return entry;
+            }
+        }
+
+        return default;
     }
 
     // For level tools.
