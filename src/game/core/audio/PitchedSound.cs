@@ -9,6 +9,7 @@ public class PitchedSound : SceneComponent
     public float MaxPitch = 1.2f;
     public float PitchIncrease = 0.05f;
 
+    /// <summary>Kept, and started again by every play: the quiet spell after which the pitch falls back.</summary>
     private SimpleTimer? _timer;
 
     /// <summary>The stored pitch; what is played lies one step beyond it.</summary>
@@ -18,6 +19,7 @@ public class PitchedSound : SceneComponent
     {
         CurrentPitch = MinPitch;
         audioItem.Init();
+        _timer ??= SimpleTimer.Create(maxDelayToPitch, Reset)?.SetConstantOnScenes(true).SetDoNotDestroyOnEnd(true);
     }
 
     public void Play()
@@ -30,16 +32,17 @@ public class PitchedSound : SceneComponent
 
     public void Reset()
     {
-        _timer?.Stop();
-        _timer = null;
+        _timer?.Pause();
         CurrentPitch = MinPitch;
     }
 
     protected virtual float GetCurrentPitchValue() => CurrentPitch + PitchIncrease;
 
+    // The timer lives on past loads, so it goes with the sound.
+    protected override void OnDestroyed() => _timer?.Stop();
+
     private float GetPitch()
     {
-        _timer ??= SimpleTimer.Run(maxDelayToPitch, Reset)?.SetConstantOnScenes(true).SetDoNotDestroyOnEnd(true);
         _timer?.Restart();
         CurrentPitch = Math.Clamp(GetCurrentPitchValue(), MinPitch, MaxPitch);
         return GetCurrentPitchValue();

@@ -43,7 +43,20 @@ public sealed class BallEffectController : SceneComponent
     private bool _isHinted;
     private bool _isOfferedToGrab;
 
+    private bool _isStarted;
+
     private SceneObject Mesh => _ball.BallMesh;
+
+    // The pop is hidden only once it has started with the ball, which is why this starts last: had it never been
+    // shown, it would start at the ball's first roll, in the middle of play.
+    protected override void OnStarted()
+    {
+        _isStarted = true;
+        if (_ball != null)
+        {
+            _spriteTransform.ActiveSelf = false;
+        }
+    }
 
     public void Init(Ball ball)
     {
@@ -53,7 +66,7 @@ public sealed class BallEffectController : SceneComponent
         _startPositionOfSprite = _spriteTransform.LocalPosition;
         _startRotationOfSprite = _spriteTransform.LocalRotation;
         _startScaleOfSprite = _spriteTransform.LocalScale;
-        _spriteTransform.ActiveSelf = false;
+        _spriteTransform.ActiveSelf = !_isStarted;
         RefreshOutline();
         MakeMotions();
     }

@@ -18,7 +18,7 @@ public sealed class BallMoveBackController : SceneComponent
     public float moveBackDuration = 1;
     public Ease moveBackEase = Ease.Linear;
 
-    private readonly List<MoveBackInformationForBall> _moveBackInformation = [];
+    private readonly List<MoveBackInformationForBall> _moveBackInformation = new(capacity: 16);
     private Ball _ball = null!;
 
     public MoveBackInformationForBall LastState => _moveBackInformation[^1];

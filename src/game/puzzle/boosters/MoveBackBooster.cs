@@ -11,7 +11,8 @@ public interface IMoveBackApplicable
 public sealed class MoveBackBooster : SceneComponent, IMechanicBooster
 {
     /// <summary>The undo stack, newest last.</summary>
-    private readonly List<IMoveBackApplicable> _moveBackApplicables = [];
+    // Room for the moves of a long level, so that a rest in the middle of play does not have to make more.
+    private readonly List<IMoveBackApplicable> _moveBackApplicables = new(capacity: 512);
 
     private static BoostersController Boosters => LevelController.Instance.boostersController;
     private static bool IsRotaterRotating => LevelController.Instance.tapDetection.IsRotaterRotating;

@@ -46,6 +46,7 @@ internal static class BallPiece
             new BallMoveBackController { moveBackDuration = 0.4f, moveBackEase = Ease.InOutSine },
             new BallEffectController
             {
+                StartsLast = true,
                 _spriteTransform = ripple.Owner,
                 mask = BoardLayers.Balls,
                 swingDuration = 0.24f,
