@@ -1,6 +1,6 @@
 namespace Rollhome.Engine.Audio;
 
-/// <summary>Plays one clip. Its sounds end when it is disabled or destroyed.</summary>
+/// <summary>Plays one clip. Its sounds end when it is disabled or destroyed. It keeps its voices and plays them again.</summary>
 public sealed class AudioSource(AudioClip clip) : SceneComponent
 {
     private readonly List<Voice> _voices = [];
@@ -38,9 +38,9 @@ public sealed class AudioSource(AudioClip clip) : SceneComponent
 
     private Voice? Start()
     {
-        _voices.RemoveAll(static voice => voice.IsOver);
-        var voice = World.Audio.Start(clip, Pitch, Volume);
-        if (voice != null)
+        var spare = _voices.Find(static voice => voice.CanPlayAgain);
+        var voice = World.Audio.Start(clip, Pitch, Volume, spare);
+        if (voice != null && spare == null)
         {
             _voices.Add(voice);
         }

@@ -6,9 +6,13 @@ public sealed class SaveAndSoundTests : IDisposable
     private readonly AudioItem _chime = new() { AudioName = "Chime" };
     private readonly List<Voice> _voices = [];
 
+    // A voice is played again once it is over, so what it played is noted when it starts.
+    private readonly List<float> _pitches = [];
+
     public SaveAndSoundTests()
     {
         World.Audio.VoiceStarted += _voices.Add;
+        World.Audio.VoiceStarted += voice => _pitches.Add(voice.Pitch);
         World.Scene.Add(new SceneObject("Managers").With(
             new SaveManager(), new CurrencyManager(), new AudioManager(), new VibrationManager(),
             new SceneObject("Chime").With(new AudioSource(new AudioClip("Chime", 1)), _chime)));
@@ -90,7 +94,8 @@ public sealed class SaveAndSoundTests : IDisposable
             _game.RunFor(pause);
         }
 
-        Assert.Equal([.. percents, 100], _voices.Select(voice => (int)MathF.Round(voice.Pitch * 100)));
+        Assert.Equal([.. percents, 100], _pitches.Select(pitch => (int)MathF.Round(pitch * 100)));
+        Assert.True(_voices.Distinct().Count() < _voices.Count, "A voice that is over is played again.");
     }
 
     [Fact]
