@@ -47,7 +47,18 @@ public sealed class BoosterUIController : SceneComponent
 
     public List<BoosterUI> BoosterList() => _boosterList;
 
-    public BoosterUI? GetBooster(BoosterType type) => _boosterList.Find(booster => booster.UIBoosterType == type);
+    public BoosterUI? GetBooster(BoosterType type)
+    {
+        foreach (var booster in _boosterList)
+        {
+            if (booster.UIBoosterType == type)
+            {
+                return booster;
+            }
+        }
+
+        return null;
+    }
 
     public void PlayerGetBooster(BoosterType type, int count) => GetBooster(type)?.UsageChanges(count);
 
