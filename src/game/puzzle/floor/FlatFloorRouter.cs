@@ -27,6 +27,9 @@ public sealed class FlatFloorRouter : SingleInteractable<Ball>, IFlatFloorElemen
     private SceneObject _spriteTransform = null!;
     private bool _canRotateSprite = true;
 
+    /// <summary>The quarter turn, made once and played for every ball.</summary>
+    private Tween<Quaternion> _turn = null!;
+
     protected override void OnFrame()
     {
         if (_canRotateSprite)
@@ -40,6 +43,12 @@ public sealed class FlatFloorRouter : SingleInteractable<Ball>, IFlatFloorElemen
         _meshTargetRotation = Mesh.Rotation;
         _spriteTransform = spriteRenderer.Owner;
         spriteRotateSpeed *= spriteRotateDirection;
+        _turn = Mesh.RotateTo(_meshTargetRotation, routerRotateDuration)
+            .Eased(routerRotateEase)
+            .InPhysicsSteps()
+            .TiedTo(Owner)
+            .OnComplete(OnBallOut)
+            .Stopped();
     }
 
     /// <summary>The ball has reached the middle and hangs under <see cref="Mesh"/>.</summary>
@@ -49,11 +58,7 @@ public sealed class FlatFloorRouter : SingleInteractable<Ball>, IFlatFloorElemen
         Mesh.Rotation = _meshTargetRotation;
         var degrees = rotateType == RotateType.ClockWise ? QuarterTurn : -QuarterTurn;
         _meshTargetRotation = BallTransformHelper.GetAppliedRotation(Mesh.Rotation, Vector3.UnitY, degrees);
-        Mesh.RotateTo(_meshTargetRotation, routerRotateDuration)
-            .Eased(routerRotateEase)
-            .InPhysicsSteps()
-            .TiedTo(Owner)
-            .OnComplete(OnBallOut);
+        _turn.Replay(_meshTargetRotation);
     }
 
     /// <summary>Makes the router ready for one more ball.</summary>
