@@ -9,10 +9,22 @@ public sealed class DoorController : SceneComponent
     public Ease openCloseEase;
     public required SceneObject[] DoorParts;
 
-    private Sequence? _tweenSequence;
+    // Made once with a tween for each part, and played again towards the other end.
+    private Sequence _tweenSequence = null!;
+    private Tween<Vector3>[] _partTweens = [];
     private Vector3 _currentLocalScale;
+    private bool _isOpen;
 
-    public void Init() => _currentLocalScale = DoorParts[0].LocalScale;
+    public void Init()
+    {
+        _currentLocalScale = DoorParts[0].LocalScale;
+        _tweenSequence = Owner.Sequence().Eased(openCloseEase).OnComplete(ShowParts).Stopped();
+        _partTweens = Array.ConvertAll(DoorParts, part => part.ScaleTo(_currentLocalScale, openCloseDuration));
+        foreach (var tween in _partTweens)
+        {
+            _tweenSequence.Join(tween);
+        }
+    }
 
     public void SetActiveParts(bool isActive)
     {
@@ -25,12 +37,15 @@ public sealed class DoorController : SceneComponent
     /// <summary>The flag is about the parts, not the hole: false takes them away, true brings them back.</summary>
     public void SetDoor(bool isOpen)
     {
-        _tweenSequence?.Kill();
         SetActiveParts(true);
-        _tweenSequence = Owner.Sequence().Eased(openCloseEase).OnComplete(() => SetActiveParts(isOpen));
-        foreach (var part in DoorParts)
+        _isOpen = isOpen;
+        foreach (var tween in _partTweens)
         {
-            _tweenSequence.Join(part.ScaleTo(isOpen ? _currentLocalScale : new Vector3(GoneScale), openCloseDuration));
+            tween.To = isOpen ? _currentLocalScale : new Vector3(GoneScale);
         }
+
+        _tweenSequence.Replay();
     }
+
+    private void ShowParts() => SetActiveParts(_isOpen);
 }

@@ -17,8 +17,13 @@ public sealed class HoleButton : SingleInteractable<Ball>
 
     private HoleButtonDoor _holeButtonDoor = null!;
     private Ball? _ball;
+    private Tween<float> _press = null!;
 
-    public void Init(HoleButtonDoor door) => _holeButtonDoor = door;
+    public void Init(HoleButtonDoor door)
+    {
+        _holeButtonDoor = door;
+        _press = buttonMesh.MoveYTo(buttonMesh.Position.Y, pressDuration).Eased(pressEase).Stopped();
+    }
 
     public void SetMaterial(Material material) => buttonRenderer.Material = material;
 
@@ -29,7 +34,7 @@ public sealed class HoleButton : SingleInteractable<Ball>
         _ball = ball;
         _holeButtonDoor.OnButtonPressed();
         SetMaterial(greyMaterial);
-        buttonMesh.MoveYTo(buttonMesh.Position.Y + pressMinusY, pressDuration).Eased(pressEase);
+        _press.Replay(buttonMesh.Position.Y + pressMinusY);
     }
 
     protected override void OnTriggerInteractExit(Ball ball)
