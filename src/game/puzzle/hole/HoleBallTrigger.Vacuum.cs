@@ -38,9 +38,20 @@ public sealed partial class HoleBallTrigger
     public void ReportAvailability()
     {
         _currentAvailabilityForVacuum =
-            !_locked &&
-            Interacts.Count < HoleFloor.GetRemovedStartBallCount() &&
-            Interacts.TrueForAll(ball => ball.targetHoleFloor == HoleFloor);
+            !_locked && Interacts.Count < HoleFloor.GetRemovedStartBallCount() && HoldsOnlyItsOwnBalls();
         Vacuum.SetAvailability(this, InvitesVacuum);
+    }
+
+    private bool HoldsOnlyItsOwnBalls()
+    {
+        foreach (var ball in Interacts)
+        {
+            if (ball.targetHoleFloor != HoleFloor)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

@@ -21,6 +21,9 @@ public sealed partial class HoleBallTrigger : MultipleInteractable<Ball>, ITap
     /// <summary>The slots, deepest first.</summary>
     private readonly List<Vector3> _holePositions = [];
 
+    /// <summary>The count shown for each number of places left, so that a change writes no new text.</summary>
+    private string[] _countTexts = [];
+
     private Ball? _currentRemovingBall;
     private Collider _collider = null!;
 
@@ -56,6 +59,9 @@ public sealed partial class HoleBallTrigger : MultipleInteractable<Ball>, ITap
             _holePositions.Insert(0, slot);
             slot.Y -= number < WellSpacedSlots ? holeFloor.FirstBallsDistance : holeFloor.LastBallsDistance;
         }
+
+        Interacts.EnsureCapacity(holeFloor.ballCount);
+        _countTexts = [.. Enumerable.Range(0, holeFloor.ballCount + 1).Select(left => $"{left}")];
     }
 
     public bool CanRaySelectThis() =>
@@ -227,5 +233,9 @@ public sealed partial class HoleBallTrigger : MultipleInteractable<Ball>, ITap
         }
     }
 
-    private void SetText() => HoleFloor.CountText.Text = $"{HoleFloor.ballCount - Interacts.Count}";
+    private void SetText()
+    {
+        var left = HoleFloor.ballCount - Interacts.Count;
+        HoleFloor.CountText.Text = left >= 0 && left < _countTexts.Length ? _countTexts[left] : $"{left}";
+    }
 }
