@@ -12,7 +12,7 @@ public sealed class CameraMovement : SceneComponent
     private CamSettings _camSettings = null!;
     private VirtualCamera _virtualCamera = null!;
     private SceneObject _camParent = null!;
-    private Tween? _camShakeTween;
+    private Tween _camShakeTween = null!;
     private Vector3 _camParentPosBeforeShake;
 
     // The fitted view.
@@ -73,6 +73,18 @@ public sealed class CameraMovement : SceneComponent
         _virtualCamera = virtualCam;
         _camParent = camParent;
         _camParentPosBeforeShake = camParent.Position;
+
+        // Kept for every bounce; each play draws new swings.
+        var style = new ShakeStyle(
+            _camSettings.ShakeStrentgh,
+            _camSettings.ShakeVibrato,
+            _camSettings.ShakeRandomness,
+            _camSettings.ShakeRandomnessMode);
+        _camShakeTween = camParent.Shake(_camSettings.ShakeDuration, style)
+            .TiedTo(Owner)
+            .InPhysicsSteps()
+            .OnComplete(ShakeDone)
+            .Stopped();
     }
 
     public void LevelStartMovement(float startOrthographicSize)
@@ -113,18 +125,9 @@ public sealed class CameraMovement : SceneComponent
     /// <summary>Starts from where the camera stood before any running shake, so that it never drifts.</summary>
     public void ShakeIt()
     {
-        _camShakeTween?.Kill();
         ShakeDone();
         _canPanOrDrag = false;
-        var style = new ShakeStyle(
-            _camSettings.ShakeStrentgh,
-            _camSettings.ShakeVibrato,
-            _camSettings.ShakeRandomness,
-            _camSettings.ShakeRandomnessMode);
-        _camShakeTween = _camParent.Shake(_camSettings.ShakeDuration, style)
-            .TiedTo(Owner)
-            .InPhysicsSteps()
-            .OnComplete(ShakeDone);
+        _camShakeTween.Replay();
     }
 
     // The flights, the shake and the wait before the start flight hold taps back, so they keep the balls' time.
