@@ -6,12 +6,16 @@ namespace Rollhome.Engine.Physics;
 /// </summary>
 public sealed class PhysicsSpace
 {
+    // Room for what one query finds and for the contacts that change in one step, so that neither list has to grow
+    // during play.
+    private const int Room = 64;
+
     private readonly HashSet<Collider> _colliders = [];
     private readonly ColliderGrid _grid = new();
     private readonly List<Collider> _misplaced = [];
     private readonly List<Collider> _moved = [];
-    private readonly List<Collider> _found = [];
-    private readonly List<ContactChange> _changes = [];
+    private readonly List<Collider> _found = new(Room);
+    private readonly List<ContactChange> _changes = new(Room);
     private int _lastId;
 
     public bool CheckSphere(Vector3 center, float radius, LayerMask layers)
