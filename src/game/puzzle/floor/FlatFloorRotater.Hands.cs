@@ -8,9 +8,13 @@ public sealed partial class FlatFloorRotater
     /// <summary>The hand that holds this ball, if any, lets it go.</summary>
     public void CloseBallHand(Ball ball)
     {
-        if (HeldBalls().Find(held => held.Ball == ball).Hand is { } hand)
+        foreach (var (hand, held) in HeldBalls())
         {
-            Load(hand, null);
+            if (held == ball)
+            {
+                Load(hand, null);
+                return;
+            }
         }
     }
 
@@ -84,25 +88,66 @@ public sealed partial class FlatFloorRotater
         }
     }
 
-    private List<(RotaterHand Hand, Ball Ball)> HeldBalls() =>
-    [
-        .. from arm in directionCounts
-           from hand in arm.rotaterHands
-           where hand.attachedBall != null
-           select (hand, hand.attachedBall),
-    ];
+    /// <summary>The loaded hands, arm by arm and from the middle outwards, read as they are now.</summary>
+    private HeldBallList HeldBalls() => new(directionCounts);
 
     private void Load(RotaterHand hand, Ball? ball)
     {
-        var arm = directionCounts.First(candidate => candidate.rotaterHands.Contains(hand));
         hand.attachedBall = ball;
-        arm.currentHandCount = arm.rotaterHands.Count(each => each.attachedBall != null);
-        CloseHandObjectHelper(arm.rotaterHands);
+        foreach (var arm in directionCounts)
+        {
+            if (Array.IndexOf(arm.rotaterHands, hand) >= 0)
+            {
+                arm.currentHandCount = arm.rotaterHands.Count(each => each.attachedBall != null);
+                CloseHandObjectHelper(arm.rotaterHands);
+                return;
+            }
+        }
+
+        throw new InvalidOperationException("The hand is on none of the rotater's arms.");
     }
 
     private void Seat(RotaterHand hand, Ball ball)
     {
         ball.Owner.Position = rotaterMesh.ToWorld(hand.Seat);
         ball.Owner.Rotation = hand.startRotation;
+    }
+
+    /// <summary>Walks the hands without making a list, so that a turn's end makes no garbage.</summary>
+    private readonly struct HeldBallList(DirectionHandCount[] arms)
+    {
+        public Enumerator GetEnumerator() => new(arms);
+
+        public struct Enumerator(DirectionHandCount[] arms)
+        {
+            private int _arm;
+            private int _hand = -1;
+
+            public readonly (RotaterHand Hand, Ball Ball) Current
+            {
+                get
+                {
+                    var hand = arms[_arm].rotaterHands[_hand];
+                    return (hand, hand.attachedBall!);
+                }
+            }
+
+            public bool MoveNext()
+            {
+                for (; _arm < arms.Length; _arm++, _hand = -1)
+                {
+                    var hands = arms[_arm].rotaterHands;
+                    while (++_hand < hands.Length)
+                    {
+                        if (hands[_hand].attachedBall != null)
+                        {
+                            return true;
+                        }
+                    }
+                }
+
+                return false;
+            }
+        }
     }
 }
