@@ -15,7 +15,8 @@ public sealed record AnimationClip(string Name, float Length, Action<float> Pose
 /// <summary>Plays one clip at a time. A trigger starts the clip of the same name in the next animation pass.</summary>
 public sealed class Animator : SceneComponent, IAnimated
 {
-    private readonly List<int> _triggers = [];
+    // With room for the triggers of a frame, so that the first one set in play makes no garbage.
+    private readonly List<int> _triggers = new(capacity: 4);
     private readonly Dictionary<int, bool> _booleans = [];
     private readonly Dictionary<int, float> _floats = [];
     private float _time;
