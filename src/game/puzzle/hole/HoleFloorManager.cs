@@ -37,7 +37,11 @@ public sealed class HoleFloorManager : FloorBase
     public required Material targetMaterialEndForRenderer;
     public required Material targetMaterialEndForBottomFace;
 
-    private Sequence? _effectSequence;
+    // The vacuum's pulse, made once. Its own copies, because all holes share the materials and each pulses in its own
+    // time.
+    private Sequence _effectSequence = null!;
+    private Material _pulsingRim = null!;
+    private Material _pulsingBottom = null!;
     private HoleDoorController _holeDoorController = null!;
     private List<Material> _originMaterialsForRenderer = [];
     private Material _originMaterialForBottomFace = null!;
@@ -54,12 +58,13 @@ public sealed class HoleFloorManager : FloorBase
         _holeDoorController.Init(this);
         _originMaterialsForRenderer = [HoleRenderer.Material, HoleRenderer.Materials[StateSlot]];
         _originMaterialForBottomFace = bottomFaceRenderer.Material;
+        MakePulse();
         LevelController.Instance.CurrentLevel.BallsHolesController.HoleFloorManagers.Add(this);
     }
 
     public void SetVacuumEffect(bool isActive)
     {
-        _effectSequence?.Kill();
+        _effectSequence.Kill();
         if (!isActive)
         {
             _originMaterialsForRenderer.CopyTo(HoleRenderer.Materials);
@@ -67,16 +72,11 @@ public sealed class HoleFloorManager : FloorBase
             return;
         }
 
-        // Copies, because all holes share the materials and each pulses in its own time.
-        var rim = HoleRenderer.Materials[StateSlot] = targetMaterialStartForRenderer.Copy();
-        var bottom = bottomFaceRenderer.Material = targetMaterialStartForBottomFace.Copy();
-        var half = LevelController.Instance.levelDataContainer.highlightData.effectDurationForVacuum / 2;
-        _effectSequence = Owner.Sequence()
-            .Append(Tint(rim, targetMaterialEndForRenderer, half))
-            .Join(Tint(bottom, targetMaterialEndForBottomFace, half))
-            .Append(Tint(rim, targetMaterialStartForRenderer, half))
-            .Join(Tint(bottom, targetMaterialStartForBottomFace, half))
-            .Looped(Tween.Forever);
+        HoleRenderer.Materials[StateSlot] = _pulsingRim;
+        bottomFaceRenderer.Material = _pulsingBottom;
+        _pulsingRim.Color = targetMaterialStartForRenderer.Color;
+        _pulsingBottom.Color = targetMaterialStartForBottomFace.Color;
+        _effectSequence.Replay();
     }
 
     public void SetMaterial(bool isGray) =>
@@ -98,6 +98,20 @@ public sealed class HoleFloorManager : FloorBase
     public void PlusButton() => CountText.Text = $"{++ballCount}";
 
     public void MinusButton() => CountText.Text = $"{--ballCount}";
+
+    private void MakePulse()
+    {
+        var rim = _pulsingRim = targetMaterialStartForRenderer.Copy();
+        var bottom = _pulsingBottom = targetMaterialStartForBottomFace.Copy();
+        var half = LevelController.Instance.levelDataContainer.highlightData.effectDurationForVacuum / 2;
+        _effectSequence = Owner.Sequence()
+            .Append(Tint(rim, targetMaterialEndForRenderer, half))
+            .Join(Tint(bottom, targetMaterialEndForBottomFace, half))
+            .Append(Tint(rim, targetMaterialStartForRenderer, half))
+            .Join(Tint(bottom, targetMaterialStartForBottomFace, half))
+            .Looped(Tween.Forever)
+            .Stopped();
+    }
 
     private Tween Tint(Material material, Material towards, float duration) =>
         Owner.TweenColor(() => material.Color, towards.Color, duration, color => material.Color = color);
