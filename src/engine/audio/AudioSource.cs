@@ -36,6 +36,9 @@ public sealed class AudioSource(AudioClip clip) : SceneComponent
 
     protected override void OnDisabled() => Stop();
 
+    // One voice is ready from the start, so that even the first sound in the middle of play makes no garbage.
+    protected override void OnCreated() => _voices.Add(new Voice(clip, Pitch, Volume) { State = VoiceState.Finished });
+
     private Voice? Start()
     {
         var spare = _voices.Find(static voice => voice.CanPlayAgain);

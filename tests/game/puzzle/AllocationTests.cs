@@ -34,7 +34,8 @@ public sealed class AllocationTests
 
     private static List<long> PlayAndWeigh(string[] rows, int[][] cells)
     {
-        using var game = Play(rows);
+        // With every booster unlocked, so that the bar answers the changes on the board too.
+        using var game = PlayWithBoosters(rows);
         var things = cells.Select(cell => ThingAt(game, cell[0], cell[1])).ToArray();
         var frames = new List<long>(4096);
         foreach (var thing in things)

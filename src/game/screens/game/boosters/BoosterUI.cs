@@ -35,9 +35,21 @@ public sealed class BoosterUI : SceneComponent
     public bool TutorialAvailable { get; private set; }
 
     /// <summary>What the boosters controller says of this booster now.</summary>
-    public bool IsAvailable =>
-        Array.Find(LevelController.Instance.boostersController.BoosterAvailabilityList,
-            entry => entry.BoosterType == UIBoosterType)?.IsAvailable ?? true;
+    public bool IsAvailable
+    {
+        get
+        {
+            foreach (var entry in LevelController.Instance.boostersController.BoosterAvailabilityList)
+            {
+                if (entry.BoosterType == UIBoosterType)
+                {
+                    return entry.IsAvailable;
+                }
+            }
+
+            return true;
+        }
+    }
 
     public void Init() => _attribute = null;
 
