@@ -51,6 +51,51 @@ public class DrawingTests
         }
     }
 
+    [WindowFact]
+    public void What_is_drawn_again_piece_by_piece_as_balls_roll_and_stop_matches_a_picture_drawn_whole()
+    {
+        using var display = new VirtualDisplay();
+        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
+        var data = Directory.CreateTempSubdirectory("rollhome-");
+        try
+        {
+            // Both balls roll into the hole in turn; the third has none, so the level waits on.
+            using var game = new DesktopGame(new GameWindow(Height), new WorldOptions(data.FullName, _ => { }, 1));
+            GameWiring.Boot(GameContent.Load(ContentFolder.Shipped) with
+            {
+                Levels = new LevelList([LevelFile.FromGrid(". > . O2 . . <", "^- . . . . . .")]),
+            });
+            game.Window.Show();
+            display.Place(Width, Height);
+            var first = Settle(game);
+            var second = LevelController.Instance.CurrentLevel!.BallsHolesController.Balls[1];
+            var start = display.Read(Width, Height);
+
+            display.Click(PixelOf(first.Owner.Position));
+            PlayUntilPresented(game);
+            Settle(game);
+            Assert.Equal(BallState.InHole, first.BallState);
+            display.Click(PixelOf(second.Owner.Position));
+            PlayUntilPresented(game);
+            Settle(game);
+            Assert.Equal(BallState.InHole, second.BallState);
+            var pieced = display.Read(Width, Height);
+            Assert.NotEqual(start, pieced);
+
+            // Once the game has let go of what it does not use, the whole picture is drawn anew.
+            World.Scene.ReleaseUnusedAssets();
+            PlayUntilPresented(game);
+            Settle(game);
+            var whole = display.Read(Width, Height);
+            Assert.Equal(0, pieced.Zip(whole).Count(pair => pair.First != pair.Second));
+        }
+        finally
+        {
+            SDL_unsetenv_unsafe("DISPLAY");
+            data.Delete(recursive: true);
+        }
+    }
+
     /// <summary>Plays until the board waits for a tap and nothing moves on the screen, and returns its ball.</summary>
     private static Ball Settle(DesktopGame game)
     {

@@ -44,20 +44,30 @@ internal sealed class VirtualDisplay : IDisposable
     public void Click(Vector2 pixel) => Xdotool("mousemove", $"{pixel.X:0}", $"{pixel.Y:0}", "click", "1");
 
     /// <summary>Reads the server's screen, which it keeps in a file as a window dump.</summary>
-    public Color ColorAt(Vector2 pixel)
+    public Color ColorAt(Vector2 pixel) => Color.Hex(Read((int)pixel.X, (int)pixel.Y, 1, 1)[0]);
+
+    /// <summary>The pixels of the screen's top left corner, row by row from the top, as colour words.</summary>
+    public int[] Read(int width, int height) => Read(0, 0, width, height);
+
+    private int[] Read(int left, int top, int width, int height)
     {
         const int BytesPerLineAt = 48, PaletteCountAt = 76, PaletteEntrySize = 12;
         using var dump = File.OpenHandle(Path.Combine(_folder, "Xvfb_screen0"), share: FileShare.ReadWrite);
         var pixelsAt = HeaderField(0) + HeaderField(PaletteCountAt) * PaletteEntrySize;
-        return Color.Hex(WordAt(pixelsAt + (int)pixel.Y * HeaderField(BytesPerLineAt) + (int)pixel.X * sizeof(int)));
+        var pixels = new int[width * height];
+        for (var row = 0; row < height; row++)
+        {
+            var line = MemoryMarshal.AsBytes(pixels.AsSpan(row * width, width));
+            RandomAccess.Read(dump, line, pixelsAt + (top + row) * HeaderField(BytesPerLineAt) + left * sizeof(int));
+        }
 
-        int HeaderField(int offset) => BinaryPrimitives.ReverseEndianness(WordAt(offset));
+        return pixels;
 
-        int WordAt(int offset)
+        int HeaderField(int offset)
         {
             var word = new byte[sizeof(int)];
             RandomAccess.Read(dump, word, offset);
-            return BitConverter.ToInt32(word);
+            return BinaryPrimitives.ReadInt32BigEndian(word);
         }
     }
 

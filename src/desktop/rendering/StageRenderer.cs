@@ -81,7 +81,10 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
     {
         var meshes = _meshes.Settle(_view, viewportSize, changed);
         var spheres = _spheres.Settle(_view, viewportSize, changed);
-        return _steadyFrames == 0 || meshes || spheres;
+
+        // What comes to rest is drawn again with smooth edges, even though it has not moved since.
+        var stillness = (_meshes.StillnessVersion, _spheres.StillnessVersion);
+        return _steadyFrames == 0 || meshes || spheres || (IsSteady && stillness != _keptStillness);
     }
 
     /// <summary>Draws the whole stage into the window's viewport, which stays bound.</summary>
@@ -166,11 +169,11 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
         _spheres.EndFrame();
     }
 
-    /// <summary>Forgets the meshes out of use, and so what the kept frame shows of them.</summary>
+    /// <summary>Forgets the meshes out of use, and the kept pictures, which may show them.</summary>
     public void ReleaseMeshes()
     {
         _meshes.ReleaseUnused();
-        _isFrameKept = false;
+        (_isKeptInTarget, _isFrameKept) = (false, false);
     }
 
     /// <summary>
