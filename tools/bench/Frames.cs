@@ -6,7 +6,9 @@ internal readonly record struct FrameCost(double Milliseconds, double Slowest, d
 internal static class Frames
 {
     // The two take turns, so that whatever else the machine does slows both alike.
-    private const int Rounds = 3;
+    private const int Rounds = 5;
+
+    // Each side draws this many frames first, in the same way as those timed: the game plays in its warm-up too.
     private const int WarmUpFrames = 60;
 
     // Short enough that nearly every ball is still on the board at the end.
@@ -17,16 +19,18 @@ internal static class Frames
     /// <param name="height">The window's height in pixels.</param>
     public static FrameCost Measure(BenchLevel level, string view, int height)
     {
-        var (played, bare) = (new List<double>(), new List<double>());
+        var (played, bare, rounds) = (new List<double>(), new List<double>(), new List<string>());
         for (var round = 0; round < Rounds; round++)
         {
             var camera = TimePlay(level, played, height);
             using var window = new BareWindow(height, level.Plan, camera);
             Time(window.Frame, bare, beforeEach: null);
+            var (playedNow, bareNow) = (played[^TimedFrames..], bare[^TimedFrames..]);
+            rounds.Add($"{playedNow.Median():0.0}/{playedNow.Percentile(0.95):0.0}/{bareNow.Median():0.0}");
         }
 
         Benchmark.Note($"{view}: {played.Median():0.00} ms a frame (95 % within {played.Percentile(0.95):0.00}), " +
-                       $"bare {bare.Median():0.00} ms");
+                       $"bare {bare.Median():0.00} ms; by round, median/95 %/bare: {string.Join(" ", rounds)}");
         return new FrameCost(played.Median(), played.Percentile(0.95), played.Median() / bare.Median());
     }
 
@@ -49,6 +53,7 @@ internal static class Frames
     {
         for (var i = 0; i < WarmUpFrames; i++)
         {
+            beforeEach?.Invoke();
             frame();
         }
 
