@@ -3,6 +3,10 @@ namespace Rollhome.Core;
 /// <summary>Keeps the list of the actors inside its trigger.</summary>
 public abstract class MultipleInteractable<T> : InteractableBase<T> where T : class
 {
+    // The list's searches use the actor type's equality comparer, which the runtime makes on first use, and once more
+    // when it compiles a search anew for speed, which may be in the middle of play. Made here, it is ready before.
+    static MultipleInteractable() => _ = EqualityComparer<T>.Default;
+
     /// <summary>In order of entry, each at most once.</summary>
     public List<T> Interacts { get; } = [];
 
