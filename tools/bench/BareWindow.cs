@@ -46,7 +46,7 @@ internal sealed unsafe class BareWindow : IDisposable
 
     public BareWindow(int height, LevelPlan plan, CameraState camera)
     {
-        _window = new GameWindow(height);
+        _window = new GameWindow(height, hasDepth: true);
         _window.Show();
         _window.WaitForDisplay(false);
         _gl = _window.Gl;

@@ -22,8 +22,12 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly SDL_GLContextState* _context;
 
     /// <param name="exactHeight">In place of the height that suits the desktop.</param>
+    /// <param name="hasDepth">
+    /// Whether the window keeps a depth of its own. The game's renderer needs none: it draws with depth in pictures of
+    /// its own and copies them in.
+    /// </param>
     /// <exception cref="DisplayException">There is no display, or it lacks OpenGL 3.3.</exception>
-    public GameWindow(int? exactHeight = null)
+    public GameWindow(int? exactHeight = null, bool hasDepth = false)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, GameWiring.Title);
         Require(SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO), "No display was found");
@@ -38,7 +42,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, hasDepth ? 24 : 0);
 
         const string NoOpenGl = "The game needs OpenGL 3.3, which this display does not offer";
         var height = exactHeight ?? StartingHeight();
