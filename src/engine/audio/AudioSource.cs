@@ -1,6 +1,8 @@
 namespace Rollhome.Engine.Audio;
 
-/// <summary>Plays one clip. Its sounds end when it is disabled or destroyed. It keeps its voices and plays them again.</summary>
+/// <summary>
+/// Plays one clip. Its sounds end when it is disabled or destroyed. It keeps its voices and plays them again.
+/// </summary>
 public sealed class AudioSource(AudioClip clip) : SceneComponent
 {
     private readonly List<Voice> _voices = [];

@@ -25,7 +25,8 @@ public static class Tweens
         new(owner, duration, read, default, to, (start, end, t) => write(Color.Lerp(start, end, t)));
 
     public static Tween<Vector3> MoveTo(this SceneObject target, Vector3 to, float duration) =>
-        Pose(target, duration, () => target.Position, to, (from, end, t) => target.Position = Vector3.Lerp(from, end, t));
+        Pose(target, duration, () => target.Position, to,
+            (from, end, t) => target.Position = Vector3.Lerp(from, end, t));
 
     public static Tween<float> MoveYTo(this SceneObject target, float y, float duration) =>
         Pose(target, duration, () => target.Position.Y, y,

@@ -141,7 +141,10 @@ public sealed partial class Ball : SceneComponent, ITap, IBallCollidable, IMoveB
             .OnComplete(() => Owner.ActiveSelf = false)
             .Stopped();
         _holeTween = Owner.MoveTo(default, holeInDuration).Eased(holeInEase).InPhysicsSteps().Stopped();
-        _jumpTween = Owner.JumpTo(default, jumpPower, jumps: 1, duration: 0).Eased(jumpEase).InPhysicsSteps().Stopped();
+        _jumpTween = Owner.JumpTo(default, jumpPower, jumps: 1, duration: 0)
+            .Eased(jumpEase)
+            .InPhysicsSteps()
+            .Stopped();
     }
 
     public void SetBallStateExternal(BallState state) => SetBallState(state);

@@ -74,7 +74,8 @@ public sealed class BallEffectController : SceneComponent
     private void MakeMotions()
     {
         var settings = _ballSettings;
-        _spriteSwell = _spriteTransform.ScaleTo(Vector3.One, settings.SpriteScaleUpDuration).Eased(settings.SpriteScaleUpEase);
+        _spriteSwell = _spriteTransform.ScaleTo(Vector3.One, settings.SpriteScaleUpDuration)
+            .Eased(settings.SpriteScaleUpEase);
         _spriteShrink = _spriteTransform.ScaleTo(Vector3.One, settings.SpriteScaleDownDuration)
             .Eased(settings.SpriteScaleDownEase);
         _spriteSequence = Owner.Sequence().Join(_spriteSwell).Append(_spriteShrink).Stopped();
