@@ -209,7 +209,7 @@ internal sealed class MeshPass
         /// <summary>Whether the copies of the last frame settled have stood still for long enough.</summary>
         public bool IsStill => StillFrames >= SettlingFrames && _lastCount > 0;
 
-        /// <summary>Returns whether the copies differ from the last frame's, and adds the pixels where they do.</summary>
+        /// <summary>Returns whether the copies differ from the last frame's, and where.</summary>
         public bool Settle(in StageView view, Vector2 viewportSize, Pixels.Region changed)
         {
             // The order in which they come can change from frame to frame, while it makes no difference to the picture.
