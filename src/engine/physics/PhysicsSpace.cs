@@ -10,6 +10,10 @@ public sealed class PhysicsSpace
     // during play.
     private const int Room = 64;
 
+    // The contact lists are searched with the collider's equality comparer, which the runtime makes at the first
+    // search of a list that is not empty: made here, that is never in the middle of play.
+    static PhysicsSpace() => _ = EqualityComparer<Collider>.Default;
+
     private readonly HashSet<Collider> _colliders = [];
     private readonly ColliderGrid _grid = new();
     private readonly List<Collider> _misplaced = [];

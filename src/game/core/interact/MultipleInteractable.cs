@@ -3,8 +3,8 @@ namespace Rollhome.Core;
 /// <summary>Keeps the list of the actors inside its trigger.</summary>
 public abstract class MultipleInteractable<T> : InteractableBase<T> where T : class
 {
-    // The list's searches use the actor type's equality comparer, which the runtime makes on first use, and once more
-    // when it compiles a search anew for speed, which may be in the middle of play. Made here, it is ready before.
+    // The list is searched with the actor type's equality comparer, which the runtime makes at the first search of a
+    // list that is not empty: made here, that is never in the middle of play.
     static MultipleInteractable() => _ = EqualityComparer<T>.Default;
 
     /// <summary>In order of entry, each at most once.</summary>
