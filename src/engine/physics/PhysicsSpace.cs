@@ -10,9 +10,12 @@ public sealed class PhysicsSpace
     // during play.
     private const int Room = 64;
 
-    // The contact lists are searched with the collider's equality comparer, which the runtime makes at the first
-    // search of a list that is not empty: made here, that is never in the middle of play.
-    static PhysicsSpace() => _ = EqualityComparer<Collider>.Default;
+    // Made with the space rather than at the first contact of each kind, which may come in the middle of play.
+    private static readonly Action<(SceneComponent Listener, Collider Other)> _enter =
+        static entered => entered.Listener.HandleTriggerEnter(entered.Other);
+
+    private static readonly Action<(SceneComponent Listener, Collider Other)> _exit =
+        static left => left.Listener.HandleTriggerExit(left.Other);
 
     private readonly HashSet<Collider> _colliders = [];
     private readonly ColliderGrid _grid = new();
@@ -165,15 +168,7 @@ public sealed class PhysicsSpace
                 continue;
             }
 
-            var contact = (Listener: components[i], Other: other);
-            if (isEnter)
-            {
-                Log.Guard(contact, static entered => entered.Listener.HandleTriggerEnter(entered.Other));
-            }
-            else
-            {
-                Log.Guard(contact, static left => left.Listener.HandleTriggerExit(left.Other));
-            }
+            Log.Guard((Listener: components[i], Other: other), isEnter ? _enter : _exit);
         }
     }
 
