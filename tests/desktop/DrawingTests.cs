@@ -96,6 +96,52 @@ public class DrawingTests
         }
     }
 
+    [WindowFact]
+    public void The_frames_after_a_tap_allocate_nothing_as_they_are_drawn_even_where_a_count_changes()
+    {
+        using var display = new VirtualDisplay();
+        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
+        var data = Directory.CreateTempSubdirectory("rollhome-");
+        try
+        {
+            // The first ball plays the code in; the second takes the count from 2 to 1, a text not shown before.
+            using var game = new DesktopGame(new GameWindow(Height), new WorldOptions(data.FullName, _ => { }, 1));
+            GameWiring.Boot(GameContent.Load(ContentFolder.Shipped) with
+            {
+                Levels = new LevelList([LevelFile.FromGrid("> > . O3", "^- . . .")]),
+            });
+            game.Window.Show();
+            display.Place(Width, Height);
+            Settle(game);
+            var balls = LevelController.Instance.CurrentLevel!.BallsHolesController.Balls;
+            var (first, second) = (balls.Find(ball => ball.Owner.Position.X > 0.5f)!, balls[0]);
+            display.Click(PixelOf(first.Owner.Position));
+            PlayUntilPresented(game);
+            Settle(game);
+
+            display.Click(PixelOf(second.Owner.Position));
+            var frames = new List<long>();
+            for (var frame = 0; second.BallState != BallState.InHole || frames.Count < 60; frame++)
+            {
+                Assert.True(frame < 3600, "The ball never sinks.");
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                game.Frame(1f / 60);
+                if (second.BallState != BallState.Stand)
+                {
+                    frames.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                }
+            }
+
+            // The frame that takes the click starts the roll, and may allocate what it starts.
+            Assert.Equal(0, frames.Skip(1).Sum());
+        }
+        finally
+        {
+            SDL_unsetenv_unsafe("DISPLAY");
+            data.Delete(recursive: true);
+        }
+    }
+
     /// <summary>Plays until the board waits for a tap and nothing moves on the screen, and returns its ball.</summary>
     private static Ball Settle(DesktopGame game)
     {

@@ -78,6 +78,10 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
         var fontPixels = PaintedSize(text.FontSize * density);
         var picture = atlas.PictureOf(new TextRequest(text.Text, fontPixels, Vector2.PositiveInfinity));
         quads.Add(place, Centred(picture.Size * text.FontSize / fontPixels), picture, text.Color);
+        for (var i = 0; i < text.LaterTexts.Count; i++)
+        {
+            atlas.PictureOf(new TextRequest(text.LaterTexts[i], fontPixels, Vector2.PositiveInfinity));
+        }
     }
 
     private void DrawParticles(ParticleEffect effect, in Placement place)

@@ -70,6 +70,12 @@ public sealed class WorldText : FlatRenderer
 {
     public string Text { get; set; } = "";
 
+    /// <summary>
+    /// The texts that it may show later, such as the counts below the one shown. They are painted with the first,
+    /// so that changing to one of them in the middle of play costs nothing.
+    /// </summary>
+    public IReadOnlyList<string> LaterTexts { get; set; } = [];
+
     /// <summary>The height of the font in world units.</summary>
     public float FontSize { get; init; } = 0.5f;
 

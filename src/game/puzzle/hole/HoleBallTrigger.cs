@@ -62,6 +62,7 @@ public sealed partial class HoleBallTrigger : MultipleInteractable<Ball>, ITap
 
         Interacts.EnsureCapacity(holeFloor.ballCount);
         _countTexts = [.. Enumerable.Range(0, holeFloor.ballCount + 1).Select(left => $"{left}")];
+        holeFloor.CountText.LaterTexts = _countTexts;
     }
 
     public bool CanRaySelectThis() =>
