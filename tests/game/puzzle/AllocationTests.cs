@@ -19,6 +19,9 @@ public sealed class AllocationTests
     [InlineData("holder", "> . H | ^b _ Ob", "0,0")]
     [InlineData("lifted out of a hole and home again", ">a . Oa | ^b _ Ob", "0,0 2,0")]
     [InlineData("rotater", ". Xe ^ ^ | > . . O | ^b _ Ob _", "1,0 0,1")]
+    [InlineData("sent back past a router", "> cw . | _ . . | _ . . | _ ^ . | ^ ^ ^", "0,0")]
+    [InlineData("lifted out and flown home over a pad", ">a . J O | ^a _ _ _ | _ O2a _ _ | ^b _ _ Ob", "0,0 1,2")]
+    [InlineData("a refused landing rolls on", ">a J _ _ R | va _ O2Ra . O | ^b _ Ob _ _", "0,0")]
     public void The_frames_after_a_tap_allocate_nothing(string what, string board, string taps)
     {
         var rows = board.Split(" | ");
