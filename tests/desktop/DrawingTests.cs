@@ -16,18 +16,8 @@ public class DrawingTests
     [WindowFact]
     public void A_still_board_shows_no_new_frame_until_the_player_taps_or_the_window_changes()
     {
-        using var display = new VirtualDisplay();
-        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
-        var data = Directory.CreateTempSubdirectory("rollhome-");
-        try
+        PlayInWindow(["> . O O . <"], (game, display) =>
         {
-            using var game = new DesktopGame(new GameWindow(Height), new WorldOptions(data.FullName, _ => { }, 1));
-            GameWiring.Boot(GameContent.Load(ContentFolder.Shipped) with
-            {
-                Levels = new LevelList([LevelFile.FromGrid("> . O O . <")]),
-            });
-            game.Window.Show();
-            display.Place(Width, Height);
             var ball = Settle(game);
 
             // Still, the window would only be shown the same picture again.
@@ -43,30 +33,15 @@ public class DrawingTests
             display.Place(Width * 2, Height * 2);
             PlayUntilPresented(game);
             Assert.Equal(0, Presented(game, frames: 60));
-        }
-        finally
-        {
-            SDL_unsetenv_unsafe("DISPLAY");
-            data.Delete(recursive: true);
-        }
+        });
     }
 
     [WindowFact]
     public void What_is_drawn_again_piece_by_piece_as_balls_roll_and_stop_matches_a_picture_drawn_whole()
     {
-        using var display = new VirtualDisplay();
-        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
-        var data = Directory.CreateTempSubdirectory("rollhome-");
-        try
+        // Both balls roll into the hole in turn; the third has none, so the level waits on.
+        PlayInWindow([". > . O2 . . <", "^- . . . . . ."], (game, display) =>
         {
-            // Both balls roll into the hole in turn; the third has none, so the level waits on.
-            using var game = new DesktopGame(new GameWindow(Height), new WorldOptions(data.FullName, _ => { }, 1));
-            GameWiring.Boot(GameContent.Load(ContentFolder.Shipped) with
-            {
-                Levels = new LevelList([LevelFile.FromGrid(". > . O2 . . <", "^- . . . . . .")]),
-            });
-            game.Window.Show();
-            display.Place(Width, Height);
             var first = Settle(game);
             var second = LevelController.Instance.CurrentLevel!.BallsHolesController.Balls[1];
             var start = display.Read(Width, Height);
@@ -88,30 +63,15 @@ public class DrawingTests
             Settle(game);
             var whole = display.Read(Width, Height);
             Assert.Equal(0, pieced.Zip(whole).Count(pair => pair.First != pair.Second));
-        }
-        finally
-        {
-            SDL_unsetenv_unsafe("DISPLAY");
-            data.Delete(recursive: true);
-        }
+        });
     }
 
     [WindowFact]
     public void The_frames_after_a_tap_allocate_nothing_as_they_are_drawn_even_where_a_count_changes()
     {
-        using var display = new VirtualDisplay();
-        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
-        var data = Directory.CreateTempSubdirectory("rollhome-");
-        try
+        // The first ball plays the code in; the second takes the count from 2 to 1, a text not shown before.
+        PlayInWindow(["> > . O3", "^- . . ."], (game, display) =>
         {
-            // The first ball plays the code in; the second takes the count from 2 to 1, a text not shown before.
-            using var game = new DesktopGame(new GameWindow(Height), new WorldOptions(data.FullName, _ => { }, 1));
-            GameWiring.Boot(GameContent.Load(ContentFolder.Shipped) with
-            {
-                Levels = new LevelList([LevelFile.FromGrid("> > . O3", "^- . . .")]),
-            });
-            game.Window.Show();
-            display.Place(Width, Height);
             Settle(game);
             var balls = LevelController.Instance.CurrentLevel!.BallsHolesController.Balls;
             var (first, second) = (balls.Find(ball => ball.Owner.Position.X > 0.5f)!, balls[0]);
@@ -134,6 +94,25 @@ public class DrawingTests
 
             // The frame that takes the click starts the roll, and may allocate what it starts.
             Assert.Equal(0, frames.Skip(1).Sum());
+        });
+    }
+
+    /// <summary>Boots the game on the board in a window of its own on a display of its own, and plays there.</summary>
+    private static void PlayInWindow(string[] grid, Action<DesktopGame, VirtualDisplay> play)
+    {
+        using var display = new VirtualDisplay();
+        SDL_setenv_unsafe("DISPLAY", display.Name, 1);
+        var data = Directory.CreateTempSubdirectory("rollhome-");
+        try
+        {
+            using var game = new DesktopGame(new GameWindow(Height), new WorldOptions(data.FullName, _ => { }, 1));
+            GameWiring.Boot(GameContent.Load(ContentFolder.Shipped) with
+            {
+                Levels = new LevelList([LevelFile.FromGrid(grid)]),
+            });
+            game.Window.Show();
+            display.Place(Width, Height);
+            play(game, display);
         }
         finally
         {
