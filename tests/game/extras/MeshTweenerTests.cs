@@ -58,4 +58,16 @@ public sealed class MeshTweenerTests : IDisposable
         _tweener.SetMeshActive(true, canScale: false);
         Assert.Equal(new Vector3(2), _mesh.LocalScale);
     }
+
+    [Fact]
+    public void A_mesh_shown_at_once_while_it_grows_is_shown_in_full_and_reports_one_finish()
+    {
+        _tweener.SetMeshActive(true, canScale: true);
+        _game.RunFor(0.2f);
+        _tweener.SetMeshActive(true, canScale: false);
+        Assert.Equal(new Vector3(2), _mesh.LocalScale);
+        _game.RunFor(1);
+        Assert.Equal(["shown", "shown", "there"], _reports);
+        Assert.Equal(new Vector3(2), _mesh.LocalScale);
+    }
 }

@@ -43,6 +43,8 @@ public class MeshTweener : SceneComponent
         }
         else
         {
+            // Shown at once, it is shown in full: a grow still under way would report a second finish later.
+            StopGrowing(mesh);
             OnActivateStateFinish?.Invoke(false);
         }
     }
