@@ -135,6 +135,25 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void A_touch_that_moves_during_a_shake_is_a_pan_even_when_it_is_released_over_a_ball()
+    {
+        using var game = Play("> . . . ^", "v _ _ _ _");
+        var ballOnScreen = game.OnScreen(game.BallAt(0, 1));
+        game.Tap(game.BallAt(0, 0));
+        game.RunUntil(game.BallAt(0, 0), BallState.BallHit);
+        World.Input.SendMouseDown(ballOnScreen + new Vector2(30, 0));
+        game.Step();
+        World.Input.SendMouseMove(ballOnScreen);
+        game.Step();
+        Assert.False(game.Hub.CameraAdjust.CameraMovement.ReadsTouches);
+
+        game.RunUntilAtRest();
+        World.Input.SendMouseUp(ballOnScreen);
+        game.Step(3);
+        Assert.Equal(BallState.Stand, game.BallAt(0, 1).BallState);
+    }
+
+    [Fact]
     public void The_camera_flies_to_the_focus_ball_before_the_first_tap_and_back_after_the_last()
     {
         var plan = Grid("^ . . . ^") with { FocusBall = new Cell(4, 0) };

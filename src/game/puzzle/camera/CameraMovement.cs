@@ -64,6 +64,13 @@ public sealed class CameraMovement : SceneComponent
                 // A drag that ends unread must not spoil the next tap.
                 ForgetTouch();
                 break;
+            case [var touch]:
+                // Unread, a movement still makes the touch a pan: released later over a ball, it is no tap.
+                _wasPanned |= touch.Phase == TouchPhase.Moved;
+                break;
+            case [var first, var second]:
+                _wasZooming |= first.Phase == TouchPhase.Moved && second.Phase == TouchPhase.Moved;
+                break;
         }
     }
 
