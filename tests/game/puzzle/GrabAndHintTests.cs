@@ -166,4 +166,16 @@ public sealed class GrabAndHintTests
         game.Use(BoosterType.MoveBack);
         Assert.Equal(0, game.UsesSpent(BoosterType.MoveBack));
     }
+
+    [Fact]
+    public void Nothing_on_the_bar_lights_up_after_the_win_while_the_last_balls_come_to_rest()
+    {
+        using var game = PlayWithBoosters("> . . H _ O", "v _ _ _ _ _");
+        game.Tap(game.BallAt(0, 0));
+        game.Tap(game.BallAt(0, 1));
+        Assert.True(game.LevelIsComplete);
+        game.RunUntil(game.BallAt(0, 0), BallState.Stand);
+        game.RunFor(1);
+        Assert.All(Enum.GetValues<BoosterType>()[1..], booster => Assert.False(game.Offers(booster)));
+    }
 }

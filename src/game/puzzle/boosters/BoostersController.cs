@@ -87,10 +87,26 @@ public sealed class BoostersController : SingletonComponent<BoostersController>
         SetAvailabilities();
     }
 
+    /// <summary>
+    /// Once the level is won nothing is offered any more: a booster armed and not yet at work is put away, and one at
+    /// work finishes without lighting anything.
+    /// </summary>
+    public void OnLevelWon()
+    {
+        if (CurrentBooster != null && !LevelController.Instance.tapDetection.IsBoosterDoingItsJob)
+        {
+            CancelBooster();
+        }
+        else
+        {
+            SetAllNonAvailable();
+        }
+    }
+
     /// <summary>While a booster is armed the bar stays grey, and hears of the change only afterwards.</summary>
     public void ChangeOneAvailability(BoosterType type, bool isAvailable)
     {
-        EntryOf(type).IsAvailable = isAvailable;
+        EntryOf(type).IsAvailable = isAvailable && LevelController.IsInPlay;
         if (CurrentBooster == null)
         {
             OnBoosterUsableStateChanged?.Invoke(BoosterAvailabilityList);
@@ -108,7 +124,7 @@ public sealed class BoostersController : SingletonComponent<BoostersController>
 
     private BoosterAvailability EntryOf(BoosterType type) => BoosterAvailabilityList[(int)type - 1];
 
-    private bool IsUsable(BoosterType type) => GetBooster(type)?.IsUsable() ?? false;
+    private bool IsUsable(BoosterType type) => LevelController.IsInPlay && (GetBooster(type)?.IsUsable() ?? false);
 
     private void OnGameStateChange(GameStates state)
     {

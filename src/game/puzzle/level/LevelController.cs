@@ -73,6 +73,7 @@ public sealed class LevelController : SingletonComponent<LevelController>
         GameManager.Instance.GameStateBeforeDelay = GameStates.LEVELCOMPLETE;
         AnalyticsEventManager.Instance.OnLevelComplete();
         LevelsData.IncreaseLevel(1);
+        boostersController.OnLevelWon();
         CameraAdjust.CameraMovement.LevelCompleteMove(Celebrate);
     }
 
