@@ -155,4 +155,23 @@ public sealed class VacuumTests
         Assert.False(game.Offers(BoosterType.MoveBack));
         AssertHolds(hole, earlier, pulled);
     }
+
+    [Fact]
+    public void A_pull_whose_last_ball_vanishes_on_the_way_still_ends_and_lets_taps_through()
+    {
+        using var game = PlayWithBoosters("^a . . . Oa", "^b . . . Ob");
+        var (pulled, hole) = (game.BallAt(0, 0), game.HoleAt(4, 0));
+        var balls = LayerMask.Of(pulled.Owner.Layer);
+        World.Scene.Add(new SceneObject("Kill volume") { Layer = hole.Owner.Layer, Position = new Vector3(2, 1.5f, 0) }
+            .With(
+                new BallDestroyer { hitObjectLayerMask = balls },
+                new BoxCollider { Size = new Vector3(1, 4, 1), IsTrigger = true, ContactLayers = balls }));
+
+        game.Use(BoosterType.HoleVacuum, hole);
+        Assert.Equal(BallState.FreeFall, pulled.BallState);
+        Assert.False(game.Hub.tapDetection.IsBoosterDoingItsJob);
+        Assert.Equal(1, game.UsesSpent(BoosterType.HoleVacuum));
+        game.Tap(game.BallAt(0, 1));
+        Assert.Equal(BallState.Roll, game.BallAt(0, 1).BallState);
+    }
 }

@@ -96,7 +96,15 @@ public sealed partial class Ball
     private void VacuumLanded()
     {
         OwnHole.AddJumpingBall(this);
-        _afterVacuumJump?.Invoke();
+        EndVacuumJump();
+    }
+
+    /// <summary>The vacuum hears once of each ball that it pulls, whether it lands or leaves the board on the way.</summary>
+    private void EndVacuumJump()
+    {
+        var after = _afterVacuumJump;
+        _afterVacuumJump = null;
+        after?.Invoke();
     }
 
     private void MoveInHole(Vector3 to, Action onComplete) => _holeTween.Replay(to).OnComplete(onComplete);

@@ -167,6 +167,7 @@ public sealed partial class Ball
         KillAll();
         SetBallState(BallState.FreeFall);
         Owner.ActiveSelf = false;
+        EndVacuumJump();
     }
 
     private void BallFalling()

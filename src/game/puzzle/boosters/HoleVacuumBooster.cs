@@ -7,6 +7,9 @@ public sealed class HoleVacuumBooster : SceneComponent, IMechanicBooster
 
     private readonly List<HoleBallTrigger> _availableHoles = [];
 
+    /// <summary>The pulled balls that have neither landed nor left the board yet.</summary>
+    private int _ballsOnTheirWay;
+
     /// <summary>Armed or pulling.</summary>
     public bool IsBoosterActivated { get; private set; }
 
@@ -72,6 +75,7 @@ public sealed class HoleVacuumBooster : SceneComponent, IMechanicBooster
 
         // The hole is locked for good, so no undo may take out any of its balls, even one that was there before.
         Hub.boostersController.MoveBackBooster.RemoveAllMoveBelongToThis([.. hole.HoleFloor.targetBalls]);
+        _ballsOnTheirWay = missing.Length;
         JumpDelay(hole.HoleFloor, missing, 0);
     }
 
@@ -85,13 +89,16 @@ public sealed class HoleVacuumBooster : SceneComponent, IMechanicBooster
             ball.CurrentHoleBallTrigger?.RemoveBallForVacuumBooster(ball);
         }
 
-        if (next == balls.Length - 1)
+        // The pull ends with the last of its balls to land, or to vanish on the way, whichever it is.
+        ball.OnVacuumJump(() =>
         {
-            ball.OnVacuumJump(() => VacuumBallsJumpFinished(holeFloor));
-        }
-        else
+            if (--_ballsOnTheirWay == 0)
+            {
+                VacuumBallsJumpFinished(holeFloor);
+            }
+        });
+        if (next < balls.Length - 1)
         {
-            ball.OnVacuumJump(null);
             Delay.Run(Owner, delayBetweenBallsJump, () => JumpDelay(holeFloor, balls, next + 1));
         }
     }
