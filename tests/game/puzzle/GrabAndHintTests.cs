@@ -142,6 +142,21 @@ public sealed class GrabAndHintTests
     }
 
     [Fact]
+    public void A_hint_pressed_during_a_bounce_goes_to_a_ball_that_can_still_be_tapped()
+    {
+        using var game = PlayWithBoosters("> O2R . R ^a", "_ _ _ _ Oa");
+        var (bouncing, other) = (game.BallAt(0, 0), game.BallAt(4, 0));
+        game.Tap(bouncing);
+        game.RunUntil(bouncing, BallState.BallHit);
+        game.Press(BoosterType.Hint);
+        game.RunUntilAtRest();
+
+        AssertHolds(game.HoleAt(1, 0), bouncing);
+        Assert.Equal((false, true), (bouncing.IsOutlined(), other.IsOutlined()));
+        Assert.Equal(1, game.UsesSpent(BoosterType.Hint));
+    }
+
+    [Fact]
     public void A_booster_that_becomes_usable_while_another_is_armed_waits_for_that_one_to_end()
     {
         using var game = PlayWithBoosters(">a . . H . Oa", ". Xe ^ _ _ _");

@@ -10,9 +10,12 @@ public sealed class HintBooster : SceneComponent, IMechanicBooster
     private static BallsHolesController Board => LevelController.Instance.CurrentLevel.BallsHolesController;
     private static BoostersController Boosters => LevelController.Instance.boostersController;
 
-    /// <summary>The ball can be tapped now, or is about to rest.</summary>
+    /// <summary>
+    /// The ball can be tapped now, or will be once its rotater sets it down. A ball on its way back from a bounce is
+    /// not: it may drop into a hole or fall on the way, and the hint would be spent on a tap that never comes.
+    /// </summary>
     public static bool ApplicableForThisBooster(BallState state) =>
-        state.IsResting() || state is BallState.BallHit or BallState.InAirByRotater;
+        state.IsResting() || state is BallState.InAirByRotater;
 
     public BoosterType GetBoosterType() => BoosterType.Hint;
 
