@@ -10,7 +10,7 @@ public sealed class DesktopGame : IDisposable
     private readonly WindowEvents _events;
 
     /// <summary>An empty world, in a window, still hidden, that is this game's to close.</summary>
-    /// <exception cref="DataFolderInUseException">Another copy of the game runs on that data folder.</exception>
+    /// <exception cref="DataFolderLockException">That data folder is held by another copy, or cannot be locked.</exception>
     public DesktopGame(GameWindow window, WorldOptions options)
         : this(window, new World(options))
     {
@@ -30,7 +30,7 @@ public sealed class DesktopGame : IDisposable
     /// <summary>Opens the window and boots the game.</summary>
     /// <exception cref="ContentException">The content is missing or malformed.</exception>
     /// <exception cref="DisplayException">There is nothing to draw on.</exception>
-    /// <exception cref="DataFolderInUseException">Another copy of the game runs on that data folder.</exception>
+    /// <exception cref="DataFolderLockException">That data folder is held by another copy, or cannot be locked.</exception>
     public static DesktopGame Start(ContentFolder folder, WorldOptions options)
     {
         // Reading the content, loading the font and opening the window are the slow steps, so they go side by side.
@@ -49,14 +49,8 @@ public sealed class DesktopGame : IDisposable
         }
         catch
         {
-            if (game != null)
-            {
-                game.Dispose();
-            }
-            else
-            {
-                world?.Dispose();
-            }
+            world?.Abandon();
+            game?.Dispose();
 
             // Bad content is reported even where there is no display, so that it can be checked anywhere.
             content.GetAwaiter().GetResult();

@@ -23,7 +23,7 @@ try
     return 0;
 }
 catch (Exception exception)
-    when (exception is ContentException or DisplayException or DataFolderInUseException)
+    when (exception is ContentException or DisplayException or DataFolderLockException)
 {
     WriteLog(new LogLine(exception.Message, IsError: true));
     return CannotStart;

@@ -32,7 +32,7 @@ public sealed class World : IDisposable
     private readonly PublisherSdk _publisher;
     private readonly AnalyticsSdk _analytics;
 
-    /// <exception cref="DataFolderInUseException">Another copy of the game holds the data folder.</exception>
+    /// <exception cref="DataFolderLockException">The data folder is held by another copy, or cannot be locked.</exception>
     public World(WorldOptions options)
     {
         if (_current != null)
@@ -102,6 +102,16 @@ public sealed class World : IDisposable
         _overlay.FinishFrame();
         _audio.Advance(_time.UnscaledDelta);
         _data.Advance(_time.UnscaledDelta);
+    }
+
+    /// <summary>Ends a world whose game was refused its start, and takes away what it made in the data folder.</summary>
+    public void Abandon()
+    {
+        if (_current == this)
+        {
+            _data.RemoveWhatWasMade();
+            Dispose();
+        }
     }
 
     public void Dispose()

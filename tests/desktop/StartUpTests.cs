@@ -31,6 +31,7 @@ public class StartUpTests
         using var game = new GameProcess(["--content", "nowhere"]);
         Assert.Equal(1, game.WaitForExitCode());
         Assert.Matches(@"^error: nowhere.+\.json: the file is missing$", Assert.Single(game.Log));
+        Assert.Empty(Directory.GetFileSystemEntries(game.Folder));
     }
 
     [Fact]
@@ -39,6 +40,45 @@ public class StartUpTests
         using var game = new GameProcess([]);
         Assert.Equal(1, game.WaitForExitCode());
         Assert.StartsWith("error: No display", Assert.Single(game.Log));
+
+        // The lock was taken first, and goes with the refused start.
+        Assert.Empty(Directory.GetFileSystemEntries(game.Folder));
+    }
+
+    [Theory]
+    [InlineData("folder", "{0}/in-use.lock is a folder, not a file")]
+    [InlineData("link", "{0}/in-use.lock is a link, and the lock must be a file of the folder's own")]
+    [InlineData("held", "{0} is in use by another copy of the game")]
+    public void Without_the_lock_of_its_data_folder_the_game_does_not_start(string lockKind, string fault)
+    {
+        var data = Directory.CreateTempSubdirectory("rollhome-").FullName;
+        var lockPath = Path.Combine(data, DataFolder.LockFileName);
+        FileStream? held = null;
+        try
+        {
+            switch (lockKind)
+            {
+                case "folder":
+                    Directory.CreateDirectory(lockPath);
+                    break;
+                case "link":
+                    File.CreateSymbolicLink(lockPath, Path.Combine(data, "elsewhere", "lock"));
+                    break;
+                default:
+                    held = new FileStream(lockPath, FileMode.Create, FileAccess.Write, FileShare.None);
+                    break;
+            }
+
+            using var game = new GameProcess(["--data-dir", data]);
+            Assert.Equal(1, game.WaitForExitCode());
+            Assert.Contains(string.Format(fault, data), Assert.Single(game.Log));
+            Assert.Equal([lockPath], Directory.GetFileSystemEntries(data));
+        }
+        finally
+        {
+            held?.Dispose();
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     [Theory]

@@ -2,9 +2,12 @@ using System.Text;
 
 namespace Rollhome.Engine.Storage;
 
-/// <summary>The data folder is held by another copy of the game. The message is one line.</summary>
-public sealed class DataFolderInUseException(string folder)
-    : Exception($"{folder} is in use by another copy of the game; close that one first, or give another --data-dir");
+/// <summary>The game cannot hold the data folder for itself, so it must not start. The message is one line.</summary>
+public class DataFolderLockException(string message) : Exception(message);
+
+/// <summary>The data folder is held by another copy of the game.</summary>
+public sealed class DataFolderInUseException(string folder) : DataFolderLockException(
+    $"{folder} is in use by another copy of the game; close that one first, or give another --data-dir");
 
 /// <summary>
 /// The player's folder, held by this copy of the game alone. When it cannot be written that is reported once, play
@@ -15,20 +18,21 @@ public sealed class DataFolder : IDisposable
     /// <summary>Locked while the game runs. The system lets go of it when the game ends, however it ends.</summary>
     public const string LockFileName = "in-use.lock";
 
-    private const int WouldBlock = 11;
     private const int SharingViolation = unchecked((int)0x80070020);
 
     // While writing fails, it is tried again this often, so that nothing waits for the next change.
     private const float RetrySeconds = 5;
 
     private readonly List<KeyValueStore> _stores = [];
-    private readonly FileStream? _lock;
+    private readonly List<string> _madeFolders = [];
+    private readonly FileStream _lock;
+    private bool _isLockNew;
 
     private bool _isFailing;
     private bool _isCatchingUp;
     private float _sinceFailure;
 
-    /// <exception cref="DataFolderInUseException">Another copy of the game holds it.</exception>
+    /// <exception cref="DataFolderLockException">Another copy of the game holds it, or it cannot be locked.</exception>
     internal DataFolder(string directory)
     {
         Location = directory;
@@ -57,7 +61,34 @@ public sealed class DataFolder : IDisposable
             }
         }
 
-        _lock?.Dispose();
+        _lock.Dispose();
+    }
+
+    /// <summary>
+    /// The game did not start after all: the lock file and the folders that this copy made go again, so that a
+    /// start that was refused leaves nothing behind.
+    /// </summary>
+    internal void RemoveWhatWasMade()
+    {
+        if (_isLockNew && FileSystemCalls.IsSameFile(_lock.SafeFileHandle, PathOf(LockFileName)))
+        {
+            // Removed while it is still held, so that no other copy can have taken it in the meantime.
+            Forget(PathOf(LockFileName));
+        }
+
+        _lock.Dispose();
+        for (var index = _madeFolders.Count - 1; index >= 0; index--)
+        {
+            try
+            {
+                Directory.Delete(_madeFolders[index]);
+            }
+            catch (Exception exception) when (IsFileFault(exception))
+            {
+                // It holds something by now.
+                break;
+            }
+        }
     }
 
     /// <summary>Tries again, every few seconds, to write what could not be written.</summary>
@@ -172,26 +203,104 @@ public sealed class DataFolder : IDisposable
     }
 
     // The lock is a file that the system locks, not a note of who holds it: a copy that was killed holds nothing.
-    private FileStream? Claim()
+    // Without it the game does not start: two copies on one folder would spend the same coins and overwrite each
+    // other's progress.
+    private FileStream Claim()
     {
+        var path = PathOf(LockFileName);
         try
         {
             CreateFolder(Location);
-            return new FileStream(PathOf(LockFileName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
-        }
-        catch (IOException exception) when (exception.HResult is WouldBlock or SharingViolation)
-        {
-            throw new DataFolderInUseException(Location);
         }
         catch (Exception exception) when (IsFileFault(exception))
         {
-            // Nothing can be written there either, which is reported at the first write.
-            return null;
+            throw Refusal($"the folder cannot be made: {exception.Message}");
+        }
+
+        while (true)
+        {
+            // A link could lead to a lock of another folder, or make a file somewhere else.
+            if (new FileInfo(path).LinkTarget != null)
+            {
+                throw Refusal($"{path} is a link, and the lock must be a file of the folder's own");
+            }
+
+            var existed = File.Exists(path);
+            FileStream held;
+            try
+            {
+                held = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            }
+            catch (Exception exception) when (IsFileFault(exception))
+            {
+                throw IsHeldElsewhere(path, exception)
+                    ? new DataFolderInUseException(Location)
+                    : Refusal(WhyNotLockable(path, exception));
+            }
+
+            // A copy whose start was refused removes the file it made, perhaps just after this one opened it.
+            if (FileSystemCalls.IsSameFile(held.SafeFileHandle, path))
+            {
+                _isLockNew = !existed;
+                return held;
+            }
+
+            held.Dispose();
+        }
+    }
+
+    private DataFolderLockException Refusal(string cause) => new(
+        $"The game cannot lock {Location} for itself, so it does not start: {cause}. Mend that, or give another " +
+        "--data-dir");
+
+    // A lock that is held fails however the system numbers that fault, while the file can still be opened without
+    // locking it. Where it cannot, the fault is another.
+    private static bool IsHeldElsewhere(string path, Exception exception)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return exception.HResult == SharingViolation;
+        }
+
+        try
+        {
+            using var handle = FileSystemCalls.OpenToRead(path, out var kind);
+            return kind == FileSystemCalls.Kind.Regular;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    private string WhyNotLockable(string path, Exception exception)
+    {
+        if (Directory.Exists(path))
+        {
+            return $"{path} is a folder, not a file";
+        }
+
+        try
+        {
+            using var handle = FileSystemCalls.OpenToRead(path, out var kind);
+            return kind == FileSystemCalls.Kind.Regular ? $"{path}: {exception.Message}" : $"{path} is no file";
+        }
+        catch (ErrnoException fault) when (fault.Error == ErrnoException.Denied)
+        {
+            return File.Exists(path) ? $"the game may not open {path}" : $"the game may not make files in {Location}";
+        }
+        catch (ErrnoException fault) when (fault.Error == ErrnoException.Missing)
+        {
+            return $"the game may not make files in {Location}";
+        }
+        catch (IOException fault)
+        {
+            return fault.Message;
         }
     }
 
     // A new folder is only there for good once the folder that holds it has been synced.
-    private static void CreateFolder(string folder)
+    private void CreateFolder(string folder)
     {
         if (Directory.Exists(folder))
         {
@@ -202,6 +311,7 @@ public sealed class DataFolder : IDisposable
         {
             CreateFolder(parent);
             Directory.CreateDirectory(folder);
+            _madeFolders.Add(folder);
             FileSystemCalls.SyncFolder(parent);
         }
     }

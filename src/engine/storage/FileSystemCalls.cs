@@ -11,7 +11,9 @@ internal static class FileSystemCalls
 {
     private const string C = "libc";
     private const int ReadOnly = 0, NoControllingTerminal = 0x100, NonBlocking = 0x800, CloseOnExec = 0x80000;
-    private const int EmptyPath = 0x1000, TypeMask = 0xF000, WantType = 0x1, StatxSize = 256, ModeAt = 28;
+    private const int EmptyPath = 0x1000, TypeMask = 0xF000, WantType = 0x1, WantNumber = 0x100, StatxSize = 256;
+    private const int ModeAt = 28, NumberAt = 32, DeviceAt = 136;
+    private const int AtWorkingFolder = -100;
     private const int Interrupted = 4, Invalid = 22, NotSupported = 95;
 
     public enum Kind
@@ -58,6 +60,24 @@ internal static class FileSystemCalls
             handle.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Whether the path still names the file that is open, and not one made in its place since. True where the
+    /// system cannot tell.
+    /// </summary>
+    public static bool IsSameFile(SafeFileHandle handle, string path)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+
+        var (open, named) = (new byte[StatxSize], new byte[StatxSize]);
+        return statx(handle, "", EmptyPath, WantNumber, open) == 0 &&
+            statx(new SafeFileHandle(AtWorkingFolder, ownsHandle: false), path, 0, WantNumber, named) == 0 &&
+            open.AsSpan(NumberAt, sizeof(ulong)).SequenceEqual(named.AsSpan(NumberAt, sizeof(ulong))) &&
+            open.AsSpan(DeviceAt, 2 * sizeof(uint)).SequenceEqual(named.AsSpan(DeviceAt, 2 * sizeof(uint)));
     }
 
     private static Kind KindOf(SafeFileHandle handle, string path)
