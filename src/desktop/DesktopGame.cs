@@ -58,8 +58,8 @@ public sealed class DesktopGame : IDisposable
         }
     }
 
-    /// <summary>Plays until the window is closed.</summary>
-    public void Run()
+    /// <summary>Plays until the window is closed, the desktop ends the game, or <paramref name="mustEnd"/> says so.</summary>
+    public void Run(Func<bool>? mustEnd = null)
     {
         // Finding the sound card and the gamepads can take a moment, which the loading screen covers.
         Frame(0);
@@ -67,7 +67,7 @@ public sealed class DesktopGame : IDisposable
         using var rumble = new Rumble(World.Haptics);
 
         var pacer = new FramePacer();
-        while (!_events.WasAskedToClose)
+        while (!_events.WasAskedToClose && mustEnd?.Invoke() != true)
         {
             Frame(pacer.WaitForNextFrame(World.Time.TargetFrameRate));
         }

@@ -16,11 +16,12 @@ if (options.WantsHelp)
     return 0;
 }
 
+using var quit = new QuitSignals();
 try
 {
     using var game = DesktopGame.Start(options.Content, new WorldOptions(options.DataDirectory, WriteLog));
-    game.Run();
-    return 0;
+    game.Run(() => quit.HasArrived);
+    return quit.ExitCode;
 }
 catch (Exception exception)
     when (exception is ContentException or DisplayException or DataFolderLockException)

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Rollhome.Tests.Desktop;
 
@@ -16,7 +17,15 @@ internal sealed class GameProcess : IDisposable
     /// <param name="arguments">They follow a --data-dir that names <see cref="Folder"/>.</param>
     /// <param name="environment">Set on top of an environment that has no display.</param>
     public GameProcess(string[] arguments, params (string Name, string Value)[] environment)
+        : this(null, arguments, environment)
     {
+    }
+
+    /// <param name="prepare">Puts what the test wants into <see cref="Folder"/> before the game starts.</param>
+    private GameProcess(
+        Action<string>? prepare, string[] arguments, params (string Name, string Value)[] environment)
+    {
+        prepare?.Invoke(Folder);
         var executable = Path.Combine(AppContext.BaseDirectory, "Rollhome.dll");
         var start = new ProcessStartInfo("dotnet", [executable, "--data-dir", Folder, .. arguments])
         {
@@ -62,6 +71,14 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    /// <inheritdoc cref="GameProcess(Action{string}, string[], ValueTuple{string, string}[])"/>
+    public static GameProcess InFolder(
+        Action<string> prepare, string[] arguments, params (string Name, string Value)[] environment) =>
+        new(prepare, arguments, environment);
+
+    /// <summary>Sends the game a signal by its number, as a terminal or the system would.</summary>
+    public void Signal(int number) => Assert.Equal(0, kill(_process.Id, number));
+
     /// <summary>Ends the game at once, as a crash or a kill would: it cleans nothing up.</summary>
     public void Kill()
     {
@@ -89,4 +106,7 @@ internal sealed class GameProcess : IDisposable
         _process.Dispose();
         Directory.Delete(Folder, recursive: true);
     }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int process, int signal);
 }

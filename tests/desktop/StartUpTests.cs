@@ -150,6 +150,30 @@ public class StartUpTests
     }
 
     [WindowFact]
+    public void A_signal_to_end_quits_as_a_close_does_and_first_writes_what_fell_behind()
+    {
+        using var display = new VirtualDisplay();
+        // A kill, Ctrl+C and a closed terminal; the status tells which.
+        foreach (var (signal, status) in new[] { (15, 143), (2, 130), (1, 129) })
+        {
+            // A folder in the draft's place: the shop's first change cannot be written, and the store falls behind.
+            using var game = GameProcess.InFolder(
+                folder => Directory.CreateDirectory(Path.Combine(folder, "preferences.json.new")),
+                [],
+                ("DISPLAY", display.Name));
+            game.WaitUntil(() => game.Log.Contains("SetState: GAME"));
+            Assert.Contains(game.Log, line => line.Contains("so progress will not be kept"));
+
+            // The disk is back, but the next try is seconds away.
+            Directory.Delete(Path.Combine(game.Folder, "preferences.json.new"));
+            game.Signal(signal);
+
+            Assert.Equal(status, game.WaitForExitCode());
+            Assert.Contains("\"Type1-0\": 1", game.ReadFile("preferences.json"));
+        }
+    }
+
+    [WindowFact]
     public void An_old_graphics_driver_is_one_clear_line()
     {
         using var display = new VirtualDisplay();

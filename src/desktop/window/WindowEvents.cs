@@ -41,7 +41,8 @@ internal sealed unsafe class WindowEvents
     {
         switch (happened.Type)
         {
-            case SDL_EventType.SDL_EVENT_QUIT:
+            // The last window closed, or the desktop ends the session or the app.
+            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_TERMINATING:
                 WasAskedToClose = true;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN or
