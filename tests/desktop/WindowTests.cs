@@ -37,6 +37,27 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void A_window_closed_the_moment_the_level_is_won_keeps_all_that_the_level_earned()
+    {
+        var (taps, floor) = RehearseLevelOne();
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess([], ("DISPLAY", display.Name));
+        game.WaitUntil(() => game.Log.Contains("SetState: GAME"));
+        display.Place(Width, Height);
+        game.WaitUntil(() => IsAbout(Theme.TileTop, display.ColorAt(floor)));
+
+        taps.ForEach(display.Click);
+        game.WaitUntil(() => game.ReadFile("preferences.json").Contains("\"Level\": 2"));
+        display.CloseWindow();
+
+        // The level's step of the reward bar, though the bar would only have shown it seconds later.
+        Assert.Equal(0, game.WaitForExitCode());
+        Assert.DoesNotContain("SetState: LEVELCOMPLETE", game.Log);
+        var saved = JsonNode.Parse(game.ReadFile("preferences.json"))!;
+        Assert.Equal(0.25f, (float?)saved["LevelRewardLastPercentValue"]);
+    }
+
+    [WindowFact]
     public void Without_an_audio_device_the_game_plays_on()
     {
         using var display = new VirtualDisplay();

@@ -30,6 +30,11 @@ public sealed class LevelController : SingletonComponent<LevelController>
     /// <summary>The level stands ready; the state is about to become GAME.</summary>
     public static event Action? OnLevelLoaded;
 
+    /// <summary>
+    /// The level is won and its number saved: what else it earns for good is saved now too, before the celebration.
+    /// </summary>
+    public static event Action? OnLevelWon;
+
     public CameraAdjust CameraAdjust { get; private set; } = null!;
     public FailReason FailReason { get; private set; }
     public int CurrentLevelNumber { get; private set; }
@@ -74,6 +79,7 @@ public sealed class LevelController : SingletonComponent<LevelController>
         AnalyticsEventManager.Instance.OnLevelComplete();
         LevelsData.IncreaseLevel(1);
         boostersController.OnLevelWon();
+        OnLevelWon?.Invoke();
         CameraAdjust.CameraMovement.LevelCompleteMove(Celebrate);
     }
 

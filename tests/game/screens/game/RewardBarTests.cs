@@ -52,6 +52,26 @@ public sealed class RewardBarTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.7f, 0.8f, new string[0], "Type2-4 % 90")]
+    [InlineData(0.9f, 1, new[] { "Type2-4" }, "Type2-5 % 10")]
+    public void A_player_who_quits_as_soon_as_the_level_is_won_keeps_its_step(
+        float fill, float saved, string[] owned, string shownNext)
+    {
+        Preferences.SetFloat(FillKey, fill);
+        _game.StartAt(1);
+        Bar.levelIncreasePercents = [10];
+        _game.Tap(_game.BallAt(0, 0));
+        _game.RunUntil(() => SavedLevel == 2);
+        Assert.Equal(saved, Preferences.GetFloat(FillKey, 0));
+        Assert.Equal(owned, Owned);
+
+        _game.Relaunch().StartAt(2);
+        Bar.levelIncreasePercents = [10];
+        WinAndWatchTheFill();
+        Assert.Equal(shownNext, $"{ShownItem} {Bar.percentText.Text}");
+    }
+
+    [Theory]
     [InlineData(99, 0.5f, null, "Type1-5 % 60")]
     [InlineData(-3, -2, null, "Type2-4 % 10")]
     [InlineData(0, 7, null, "Type2-4 % 10")]

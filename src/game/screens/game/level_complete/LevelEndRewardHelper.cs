@@ -1,4 +1,5 @@
 using Rollhome.Core;
+using Rollhome.Puzzle;
 
 namespace Rollhome.Screens;
 
@@ -26,6 +27,12 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
     private ShopLayerAttribute[] _itemsDataRewarded = [];
     private int _selectedItem;
     private int _shownPercent = -1;
+
+    // What this level adds to the bar, saved the moment it is won; the bar shows it only with the screens.
+    private bool _hasEarned;
+    private bool _isFilling;
+    private float _fillFrom;
+    private float _fillTo;
 
     /// <summary>This level filled the bar, and the item is the player's.</summary>
     public bool HasWonItem { get; private set; }
@@ -62,12 +69,14 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
     {
         base.OnEnabled();
         GameManager.OnGameStateChange += OnGameStateChange;
+        LevelController.OnLevelWon += KeepWhatTheLevelEarns;
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
         GameManager.OnGameStateChange -= OnGameStateChange;
+        LevelController.OnLevelWon -= KeepWhatTheLevelEarns;
     }
 
     protected override void OnStarted()
@@ -163,11 +172,13 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
         return SelectedItem;
     }
 
-    private void StartRewardAction(Action onFilled)
+    // A player who quits during the celebration keeps the step, and the item that a full bar gives.
+    private void KeepWhatTheLevelEarns()
     {
-        if (!HasItemToWin)
+        _hasEarned = true;
+        _isFilling = HasItemToWin;
+        if (!_isFilling)
         {
-            rewardParent.ActiveSelf = false;
             return;
         }
 
@@ -177,27 +188,34 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
             CheckNewItem();
         }
 
-        ShowFill(SavedFill);
-        SimpleTimer.Run(startingToCountDuration, () => AddOneLevel(onFilled));
+        _fillFrom = SavedFill;
+        var step = levelIncreasePercents[Math.Min(_selectedItem, levelIncreasePercents.Length - 1)] / 100;
+        _fillTo = _fillFrom + step >= NearlyFull ? 1 : _fillFrom + step;
+        HasWonItem = _fillTo >= 1;
+        if (HasWonItem)
+        {
+            SelectedItem.StoreOwned();
+        }
+
+        SavedFill = _fillTo;
     }
 
-    private void AddOneLevel(Action onFilled)
+    private void StartRewardAction(Action onFilled)
     {
-        var start = fillImage.FillAmount;
-        var step = levelIncreasePercents[Math.Min(_selectedItem, levelIncreasePercents.Length - 1)] / 100;
-        var end = start + step >= NearlyFull ? 1 : start + step;
-        Owner.TweenValue(start, end, increaseDuration, ShowFill).OnComplete(() =>
+        if (!_hasEarned)
         {
-            // The item comes with the full bar, not with the button: a player who quits now still has it.
-            HasWonItem = end >= 1;
-            if (HasWonItem)
-            {
-                SelectedItem.StoreOwned();
-            }
+            KeepWhatTheLevelEarns();
+        }
 
-            SavedFill = end;
-            onFilled();
-        });
+        if (!_isFilling)
+        {
+            rewardParent.ActiveSelf = false;
+            return;
+        }
+
+        ShowFill(_fillFrom);
+        SimpleTimer.Run(startingToCountDuration, () =>
+            Owner.TweenValue(_fillFrom, _fillTo, increaseDuration, ShowFill).OnComplete(onFilled));
     }
 
     private void ShowItem(ShopLayerAttribute item) => fillImage.Sprite = referanceImage.Sprite = item.identityImage;
