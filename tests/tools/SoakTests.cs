@@ -1,3 +1,5 @@
+using Rollhome.Puzzle;
+
 namespace Rollhome.Tests.Tools;
 
 public sealed class SoakTests
@@ -18,4 +20,43 @@ public sealed class SoakTests
     [Fact]
     public void A_seed_replays_the_same_game() =>
         Assert.Equivalent(Soak.Run(_content, seed: 7), Soak.Run(_content, seed: 7), strict: true);
+
+    [Fact]
+    public void Random_boards_are_sound_levels_that_mix_every_element()
+    {
+        var plans = Enumerable.Range(0, 200).Select(seed => RandomBoard.Plan(RandomBoard.Make(new Random(seed))))
+            .ToList();
+
+        Assert.All(plans, plan => Assert.False(RandomBoard.HasBallsFaceToFace(plan.Balls)));
+        Assert.All(plans.Where(plan => plan.Tiles.Any(tile => tile is JumpPadPlan)), plan =>
+            Assert.All(plan.Balls, ball => Assert.Equal(Assert.Single(Islands(plan)), ball.Hole)));
+        var tiles = plans.SelectMany(plan => plan.Tiles).ToList();
+        Assert.Contains(tiles, tile => tile is RouterPlan { Turn: RotateType.ClockWise });
+        Assert.Contains(tiles, tile => tile is RouterPlan { Turn: RotateType.CounterClockWise });
+        Assert.Contains(tiles, tile => tile is HolderPlan);
+        Assert.Contains(tiles, tile => tile is HolePlan { Capacity: > 1, Door: not null });
+        Assert.Contains(tiles, tile => tile is RotaterPlan { Directions: 2, Hands.Count: 1 });
+        Assert.Contains(tiles, tile => tile is RotaterPlan { Directions: 6, Hands.Count: 2 });
+        Assert.Contains(plans, plan => plan.Balls.Any(ball => ball.Hole == null));
+    }
+
+    [Fact(Skip = "Until the rules mend a ball's last rest and the claim of a cell, see the soak findings")]
+    public void Random_boards_keep_every_rule_under_random_play_with_every_booster()
+    {
+        var results = Enumerable.Range(0, 60).Select(seed => Soak.RunBoard(_content, seed)).ToList();
+
+        Assert.All(results, result => Assert.True(
+            result.Failure == null,
+            $"{result.Failure}\n{RandomBoard.LevelText(result.Board)}\n{string.Join('\n', result.Moves)}"));
+        Assert.True(results.Sum(result => result.Tally.BoosterUses) > 30);
+        Assert.True(results.Count(result => result.Tally.Completions > 0) > 30);
+    }
+
+    [Fact]
+    public void A_board_replays_the_same_game() =>
+        Assert.Equivalent(Soak.RunBoard(_content, seed: 7), Soak.RunBoard(_content, seed: 7), strict: true);
+
+    private static IEnumerable<Cell> Islands(LevelPlan plan) =>
+        plan.Tiles.OfType<HolePlan>().Select(hole => hole.Cell).Where(hole =>
+            !plan.Tiles.Any(tile => Math.Abs(tile.Cell.Column - hole.Column) + Math.Abs(tile.Cell.Row - hole.Row) == 1));
 }

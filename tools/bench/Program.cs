@@ -17,6 +17,11 @@ try
         case [StartUp.Command, var dataDirectory]:
             StartUp.DrawFirstFrame(dataDirectory);
             return 0;
+        case [SoakCommand.Name, "--boards", var boards] when Number(boards) is { } count:
+            return SoakCommand.RunBoards(count, firstSeed: 0);
+        case [SoakCommand.Name, "--boards", var boards, "--seed", var first]
+            when Number(boards) is { } count && Number(first) is { } seed:
+            return SoakCommand.RunBoards(count, seed);
         case [SoakCommand.Name, var seeds] when Number(seeds) is { } count:
             return SoakCommand.Run(count, firstSeed: 0);
         case [SoakCommand.Name, var seeds, var first] when Number(seeds) is { } count && Number(first) is { } seed:
@@ -27,6 +32,8 @@ try
                 Usage: bench                 prints the game's speed and memory figures
                        bench frames          prints only those of the frames
                        bench soak N [FIRST]  plays N seeds of random play, five game minutes each
+                       bench soak --boards N [--seed S]
+                                             plays N random boards, made from seeds S, S+1, ...
                 """);
             return 2;
     }

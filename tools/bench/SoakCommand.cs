@@ -30,4 +30,28 @@ internal static class SoakCommand
             $"{tallies.Sum(tally => tally.BoosterUses)} booster uses");
         return failures == 0 ? 0 : 1;
     }
+
+    /// <summary>Plays <paramref name="count"/> random boards, the first made from <paramref name="firstSeed"/>.</summary>
+    public static int RunBoards(int count, int firstSeed)
+    {
+        var content = GameContent.Load(ContentFolder.Shipped);
+        var (failures, taps, uses, wins) = (0, 0, 0, 0);
+        foreach (var seed in Enumerable.Range(firstSeed, count))
+        {
+            var (board, moves, tally, failure) = Soak.RunBoard(content, seed);
+            (taps, uses, wins) = (taps + tally.Taps, uses + tally.BoosterUses, wins + tally.Completions);
+            if (failure != null)
+            {
+                failures++;
+                Console.WriteLine(
+                    $"board {seed} failed (replay it with: {Name} --boards 1 --seed {seed}): {failure}\n" +
+                    $"{RandomBoard.LevelText(board)}\n{string.Join("\n", moves)}");
+            }
+        }
+
+        Console.WriteLine(
+            $"{count} boards from seed {firstSeed}, {failures} failed; {taps} taps and presses, " +
+            $"{uses} booster uses, {wins} won");
+        return failures == 0 ? 0 : 1;
+    }
 }

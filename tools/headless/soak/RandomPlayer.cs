@@ -19,14 +19,28 @@ internal sealed class RandomPlayer
     private readonly Random _random;
     private readonly Action[] _moves;
     private readonly float _typicalFrame;
+    private double _start;
 
-    public RandomPlayer(HeadlessGame game, Referee referee, Random random)
+    /// <param name="isOnOneBoard">Plays the board in front of it, with every booster, and leaves the screens alone.</param>
+    public RandomPlayer(HeadlessGame game, Referee referee, Random random, bool isOnOneBoard = false)
     {
         (_game, _referee, _random) = (game, referee, random);
         _typicalFrame = AnyFrameTime();
 
         // Each seed has its own temper: some players hurry through the levels, others fiddle with one thing.
-        (Action Move, int MostWeight)[] moves =
+        var moves = isOnOneBoard ? BoardMoves() : GameMoves();
+        _moves = [.. moves.SelectMany(each => Enumerable.Repeat(each.Move, 1 + random.Next(each.MostWeight)))];
+    }
+
+    /// <summary>What it has tapped and pressed so far, each with the game time of the click.</summary>
+    public List<string> Log { get; } = [];
+
+    /// <summary>Taps and booster presses.</summary>
+    public int Taps { get; private set; }
+
+    private static List<Ball> Balls => LevelController.Instance.CurrentLevel.BallsHolesController.Balls;
+
+    private (Action Move, int MostWeight)[] GameMoves() =>
         [
             (() => Tap(Balls.Find(ball => ball.CanRaySelectThis())), 160),
             (() => Tap(AnyOf(Balls.FindAll(ball => ball.BallState != BallState.InHole))), 60),
@@ -41,10 +55,32 @@ internal sealed class RandomPlayer
             (TurnWheel, 8),
             (LeaveAlone, 3),
         ];
-        _moves = [.. moves.SelectMany(each => Enumerable.Repeat(each.Move, 1 + random.Next(each.MostWeight)))];
-    }
 
-    private static List<Ball> Balls => LevelController.Instance.CurrentLevel.BallsHolesController.Balls;
+    private (Action Move, int MostWeight)[] BoardMoves() =>
+        [
+            (() => Tap(AnyOf(Balls.FindAll(ball => ball.CanRaySelectThis()))), 160),
+            (() => Tap(AnyOf(Balls.FindAll(ball => ball.BallState != BallState.InHole))), 30),
+            (() => Tap(AnyInLevel<HoleBallTrigger>(hole => hole.CanRaySelectThis())), 80),
+            (() => Tap(AnyInLevel<HoleBallTrigger>(_ => true)), 20),
+            (() => Tap(AnyInLevel<FlatFloorRotater>(_ => true)), 40),
+            (() => PressBooster(AnyOf(Referee.Boosters)), 80),
+            (ClickAnywhere, 10),
+        ];
+
+    /// <summary>Plays until the level is won, or for so many moves or game seconds, then lets it come to rest.</summary>
+    public void PlayBoard(int moves, float seconds)
+    {
+        _start = World.Time.Elapsed;
+        for (var until = _start + seconds;
+             moves > 0 && World.Time.Elapsed < until && !_game.LevelIsComplete;
+             moves--)
+        {
+            AnyOf(_moves)!();
+            Pass(LongestPause * MathF.Pow(_random.NextSingle(), 3));
+        }
+
+        LeaveAlone();
+    }
 
     public void Play(float seconds)
     {
@@ -67,8 +103,29 @@ internal sealed class RandomPlayer
     {
         if (target != null)
         {
+            Note(target is Ball ball ? ball.Owner.Name : $"{target.GetType().Name} {_game.CellOf(target)}");
             Click(Camera.Main.WorldToScreen(target.MiddlePosition()).XY());
         }
+    }
+
+    private void PressBooster(BoosterType booster)
+    {
+        Note($"{booster}");
+        Press(_game.ButtonOf(booster));
+    }
+
+    // Often on nothing, which cancels an armed booster.
+    private void ClickAnywhere()
+    {
+        var point = AnyPoint();
+        Note($"click at {point:0}");
+        Click(point);
+    }
+
+    private void Note(string move)
+    {
+        Taps++;
+        Log.Add($"{World.Time.Elapsed - _start:0.000} {move}");
     }
 
     private void Press(UiButton? button)
@@ -96,7 +153,13 @@ internal sealed class RandomPlayer
             return;
         }
 
-        for (var clicks = _random.Next(8) == 0 ? 2 : 1; clicks > 0; clicks--)
+        var clicks = _random.Next(8) == 0 ? 2 : 1;
+        if (clicks == 2 && Log.Count > 0)
+        {
+            Log[^1] += " twice";
+        }
+
+        for (; clicks > 0; clicks--)
         {
             World.Input.SendMouseDown(point);
             Step(_random.Next(3));

@@ -1,3 +1,4 @@
+using Rollhome.App;
 using Rollhome.Core;
 using Rollhome.Puzzle;
 using Rollhome.Screens;
@@ -11,6 +12,9 @@ public sealed class SoakTally
     public int Claims { get; internal set; }
     public int Purchases { get; internal set; }
     public int BoosterUses { get; internal set; }
+
+    /// <summary>Taps and booster presses on a board of its own.</summary>
+    public int Taps { get; internal set; }
 }
 
 /// <summary>Watches a game from outside, and throws a <see cref="PlayException"/> when it breaks a promise.</summary>
@@ -22,6 +26,7 @@ internal sealed class Referee(HeadlessGame game, ShopAttributeContainer shop)
     private int _spent = PriceOfAllOwned(shop);
     private int _savedLevel = LevelsData.GetLevelNumber();
     private LevelWatch _level = new();
+    private BoardWatch? _board;
 
     public static BoosterType[] Boosters =>
         [BoosterType.MoveBack, BoosterType.Hint, BoosterType.HoleVacuum, BoosterType.Grab];
@@ -38,17 +43,21 @@ internal sealed class Referee(HeadlessGame game, ShopAttributeContainer shop)
         UIManager.Instance.GetAlwaysOnPanelController().Owner.FindAllInChildren<PanelControllerBase>()
             .Find(panel => panel is ShopPanelController or SettingsPanelController && panel.body.Owner.IsActive);
 
+    /// <summary>Watches every ball of the board in play too, from now until the level scene goes.</summary>
+    public void WatchBoard(LevelPlan plan) => _board = new BoardWatch(game, plan);
+
     public void CheckFrame()
     {
         if (_level.Hub != Hub)
         {
-            _level = new LevelWatch();
+            (_level, _board) = (new LevelWatch(), null);
         }
 
         CheckCompletion();
         CheckStacks();
         CheckMoney();
         CheckBoosterUses();
+        _board?.Check();
     }
 
     /// <summary>For a game that has been left alone for a while.</summary>
@@ -122,6 +131,8 @@ internal sealed class Referee(HeadlessGame game, ShopAttributeContainer shop)
     private void CheckCompletion()
     {
         var isComplete = GameManager.Instance.GameStateBeforeDelay == GameStates.LEVELCOMPLETE;
+        Require(isComplete || !_level.IsComplete, "the level is no longer won");
+        Require(game.State != GameStates.GAMEOVER, "the level is lost");
         if (isComplete && !_level.IsComplete)
         {
             _level.IsComplete = true;
@@ -146,6 +157,7 @@ internal sealed class Referee(HeadlessGame game, ShopAttributeContainer shop)
             foreach (var ball in hole.HoleBallTrigger.Interacts)
             {
                 Require(_stacked.Add(ball), ball, "is stacked twice");
+                Require(ball.BallState is BallState.HoleAdjustStart || ball.BallState.IsSunk(), ball, "is stacked");
             }
         }
     }
