@@ -184,13 +184,15 @@ internal sealed class BoardWatch
     private static RotaterHand? HandHolding(Ball ball) =>
         World.Scene.FindAll<RotaterHand>().Find(hand => hand.attachedBall == ball);
 
-    // After the win a use would be wasted, and a tap would count for nothing.
+    // After the win a use would be wasted. An empty move back stays lit all the same: it offers more uses.
     private void CheckNothingIsOffered()
     {
         var bar = _game.Find<BoosterUIController>();
+        var uses = LevelController.Instance.levelDataContainer.boosterAttributesHolder;
         foreach (var type in Referee.Boosters)
         {
-            if (bar.GetBooster(type)?.BoosterButton is { } button && _game.CanPress(button))
+            if (bar.GetBooster(type)?.BoosterButton is { } button && _game.CanPress(button) &&
+                uses.GetBoosterAttributeByType(type)!.UsageCount > 0)
             {
                 throw new PlayException($"the bar offers {type} after the win");
             }
