@@ -80,7 +80,7 @@ public sealed class DesktopGame : IDisposable
     /// <returns>Whether a new picture went to the window.</returns>
     public bool Frame(float seconds)
     {
-        _events.Pump();
+        _events.Pump(seconds);
         _world.Step(seconds);
         if (!Window.IsVisible || !_renderer.Draw(Window.Viewport, Window.PixelSize, _events.NeedsDrawing))
         {

@@ -1,19 +1,25 @@
 namespace Rollhome.Engine;
 
-/// <summary>The frame's time, in seconds.</summary>
+/// <summary>The frame's time and the physics steps cut from it, in seconds.</summary>
 public sealed class Clock
 {
-    /// <summary>The longest physics step: nothing that moves in steps passes a trigger within one.</summary>
-    public const float FixedStep = 0.02f;
+    /// <summary>
+    /// Game time moves on in steps of one length, the same on every machine, so that the same taps give the same
+    /// board at any frame rate. At 240 a second a step is short enough that nothing needs drawing between two.
+    /// </summary>
+    public const int StepsPerSecond = 240;
+
+    /// <summary>The length of every physics step: nothing that moves in steps passes a trigger within one.</summary>
+    public const float FixedStep = 1f / StepsPerSecond;
 
     /// <summary>After a stall the game carries on from where it was instead of leaping ahead.</summary>
     public const float LongestFrame = 1f / 3;
 
-    // A frame a hair longer than a whole number of steps is not worth a sliver of a step.
-    private const float StepTolerance = 0.001f;
+    // A moment that lands on a step's edge by its decimal value counts as that step, not as the one before it.
+    private const double EdgeTolerance = 1e-4;
 
-    private int _stepsLeft;
-    private int _stepsTaken;
+    private double _frameStart;
+    private long _stepsDue;
     private bool _isStepping;
 
     /// <summary>Game time since the last frame.</summary>
@@ -22,22 +28,28 @@ public sealed class Clock
     /// <summary>Real time since the last frame, whatever the <see cref="Scale"/>.</summary>
     public float UnscaledDelta { get; private set; }
 
-    /// <summary>Game time since the start.</summary>
+    /// <summary>Game time since the start, up to the end of this frame.</summary>
     public double Elapsed { get; private set; }
 
     public long Frame { get; private set; }
 
+    /// <summary>The physics steps taken since the start, the one under way included.</summary>
+    public long Steps { get; private set; }
+
     /// <summary>
-    /// Game time of the physics step under way. A frame's time is split into equal steps of at most
-    /// <see cref="FixedStep"/>, so what moves in steps covers the same ground in the same game time at any frame rate.
+    /// The game time of this moment: within a step, that step's end; anywhere else, the end of the frame. An event that
+    /// happens now falls in the next step to be taken.
     /// </summary>
-    public float StepDelta { get; private set; }
+    public double Now => _isStepping ? Steps / (double)StepsPerSecond : Elapsed;
+
+    /// <summary>The length of the physics step under way, which is always <see cref="FixedStep"/>.</summary>
+    public float StepDelta => FixedStep;
 
     /// <summary>
     /// How much of this frame's game time lies behind the code that runs now: within a physics step, the time up to
     /// the end of that step; anywhere else, the whole frame. What starts now starts at that moment.
     /// </summary>
-    public float TimeIntoFrame => _isStepping ? _stepsTaken * StepDelta : Delta;
+    public float TimeIntoFrame => _isStepping ? Math.Clamp((float)(Steps * (double)FixedStep - _frameStart), 0, Delta) : Delta;
 
     /// <summary>Whether the code that runs now runs within a physics step.</summary>
     public bool IsInStep => _isStepping;
@@ -48,27 +60,45 @@ public sealed class Clock
     /// <summary>The pace that the host is asked to keep; 0 leaves it to the host.</summary>
     public int TargetFrameRate { get; set; }
 
+    /// <summary>
+    /// The step in which a moment of game time falls, numbered as <see cref="Steps"/> counts them: step 1 covers the
+    /// moments from 0 up to one step.
+    /// </summary>
+    public static long StepAt(double time) => WholeSteps(time) + 1;
+
+    /// <summary>
+    /// The whole steps that a length of game time takes, at least as long as it but for a rounding error. What lasts
+    /// in steps is counted in these, never by adding up seconds.
+    /// </summary>
+    public static int StepsIn(float seconds) =>
+        seconds > 0 ? (int)Math.Ceiling(seconds * (double)StepsPerSecond - EdgeTolerance) : 0;
+
+    /// <summary>The game time that a frame of that much real time will bring.</summary>
+    public float GameTimeOf(float seconds) => MathF.Min(MathF.Max(seconds, 0), LongestFrame) * Scale;
+
     internal void Advance(float seconds)
     {
         Frame++;
         UnscaledDelta = seconds;
-        Delta = MathF.Min(seconds, LongestFrame) * Scale;
+        Delta = GameTimeOf(seconds);
+        _frameStart = Elapsed;
         Elapsed += Delta;
-        _stepsLeft = Delta > 0 ? Math.Max(1, (int)MathF.Ceiling(Delta / FixedStep - StepTolerance)) : 0;
-        StepDelta = _stepsLeft > 0 ? Delta / _stepsLeft : 0;
-        _stepsTaken = 0;
+
+        // What is left over after the whole steps carries on to the next frame.
+        _stepsDue = WholeSteps(Elapsed);
     }
+
+    private static long WholeSteps(double time) => (long)Math.Floor(time * StepsPerSecond + EdgeTolerance);
 
     internal bool TakeStep()
     {
-        _isStepping = _stepsLeft > 0;
+        _isStepping = Steps < _stepsDue;
         if (!_isStepping)
         {
             return false;
         }
 
-        _stepsLeft--;
-        _stepsTaken++;
+        Steps++;
         return true;
     }
 }

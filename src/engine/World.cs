@@ -79,13 +79,14 @@ public sealed class World : IDisposable
         _time.Advance(seconds);
         _scene.AdvanceLoad();
         _publisher.FinishInitialization();
-        _input.BeginFrame(_ui);
-        _ui.Dispatch(_input.Touches);
+        _input.BeginFrame();
         _scene.StartPending();
         while (_time.TakeStep())
         {
+            _input.BeginStep(_ui, _time.Steps);
+            _ui.Dispatch(_input.Touches);
             _scene.RunStepHooks();
-            _tweens.UpdateSteps(_time.StepDelta);
+            _tweens.UpdateStep();
             _physics.Step();
         }
 

@@ -22,24 +22,24 @@ public sealed class PointerTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Two_shaky_clicks_inside_one_frame_are_two_taps()
+    public void Two_shaky_clicks_inside_one_frame_are_two_taps_one_step_apart()
     {
         for (var i = 0; i < 2; i++)
         {
             World.Input.SendMouseDown(_corner);
+            World.Input.SendMouseMove(_corner + new Vector2(4, 2));
             World.Input.SendMouseUp(_corner + new Vector2(10, 5));
         }
 
-        Assert.Equal(["Began", "Ended", "Began", "Ended", ""], Phases(5));
+        Assert.Equal(["tap", "tap", ""], Phases(3));
     }
 
     [Fact]
     public void A_drag_reports_its_whole_way_once_it_is_beyond_the_slop()
     {
         World.Input.SendMouseDown(_corner);
-        _game.Step();
         World.Input.SendMouseMove(_corner + new Vector2(10, 0));
-        Assert.Equal(["Stationary"], Phases(1));
+        Assert.Equal(["Began", "Stationary"], Phases(2));
         World.Input.SendMouseUp(_corner + new Vector2(30, 0));
         Assert.Equal(["Moved"], Phases(1));
         Assert.Equal(new Vector2(30, 0), World.Input.Touches[0].Delta);
@@ -54,6 +54,35 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(["Began Began"], Phases(1));
         World.Input.SendMouseDown(_corner);
         Assert.Equal(["Moved Moved", "Stationary Ended", "Moved", "Ended", "Began"], Phases(5));
+    }
+
+    /// <summary>
+    /// Each event is applied in the step that its own time falls in, however the frames cut the time: a press late in
+    /// a long frame is not rounded to the frame's end, nor a release held back to the next frame.
+    /// </summary>
+    [Theory]
+    [InlineData(1f / 480)]
+    [InlineData(1f / 60)]
+    [InlineData(0.1f)]
+    [InlineData(1f / 3)]
+    public void An_event_falls_in_the_step_of_its_own_time_at_any_frame_rate(float frameTime)
+    {
+        var heard = new List<string>();
+        World.Scene.Add(new SceneObject("Listener").With(new StepListener(heard)));
+        _game.Step();
+        var start = World.Time.Elapsed;
+        World.Input.SendMouseDown(_corner, at: start + 0.0101);
+        World.Input.SendMouseUp(_corner, at: start + 0.0101);
+        World.Input.SendMouseDown(_corner, at: start + 0.05);
+        World.Input.SendMouseMove(_corner + new Vector2(40, 0), at: start + 0.06);
+        World.Input.SendMouseUp(_corner + new Vector2(40, 0), at: start + 0.2);
+
+        _game.FrameTime = frameTime;
+        _game.RunFor(0.5f);
+
+        var first = Clock.StepAt(start);
+        Assert.Equal(["2 tap", "12 Began", "14 Moved", "48 Ended"], heard.ConvertAll(line =>
+            $"{long.Parse(line.Split(' ')[0]) - first} {line.Split(' ')[1]}"));
     }
 
     [Fact]
@@ -104,12 +133,29 @@ public sealed class PointerTests : IDisposable
         Assert.Equal((new Vector2(-10), _middle + new Vector2(190)), (badge.AnchoredPosition, badge.ScreenCenter));
     }
 
-    private List<string> Phases(int frames) =>
-    [
-        .. Enumerable.Range(0, frames).Select(_ =>
+    /// <summary>The fingers of each of the next steps, a frame being one step long; a tap is pressed and released.</summary>
+    private List<string> Phases(int steps)
+    {
+        _game.FrameTime = Clock.FixedStep;
+        return [.. Enumerable.Range(0, steps).Select(_ =>
         {
             _game.Step();
-            return string.Join(' ', World.Input.Touches.ToArray().Select(touch => touch.Phase));
-        }),
-    ];
+            return Describe(World.Input.Touches);
+        })];
+    }
+
+    private static string Describe(ReadOnlySpan<Touch> touches) =>
+        string.Join(' ', touches.ToArray().Select(touch => touch is { HasJustBegun: true, IsOver: true } ? "tap" : $"{touch.Phase}"));
+
+    /// <summary>Notes, step by step, what the fingers did, unless they stood still.</summary>
+    private sealed class StepListener(List<string> heard) : SceneComponent
+    {
+        protected override void OnPhysicsStep()
+        {
+            if (Describe(World.Input.Touches) is var phases and not ("" or "Stationary"))
+            {
+                heard.Add($"{World.Time.Steps} {phases}");
+            }
+        }
+    }
 }

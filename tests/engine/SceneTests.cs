@@ -28,12 +28,12 @@ public sealed class SceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.004f, 1)]
-    [InlineData(1f / 60, 1)]
-    [InlineData(0.03f, 2)]
-    [InlineData(0.25f, 13)]
-    [InlineData(1f, 17)]
-    public void A_frame_is_played_in_as_many_physics_steps_as_its_time_needs(float frameTime, int steps)
+    [InlineData("0.003 0.003 0.003", "0 1 1")]
+    [InlineData("0.01 0.01 0.01", "2 2 3")]
+    [InlineData("0.0166667 0.0166667", "4 4")]
+    [InlineData("0.25 0.005", "60 1")]
+    [InlineData("1 0.005", "80 1")]
+    public void A_frame_runs_the_whole_steps_that_its_time_holds_and_carries_the_rest(string frames, string steps)
     {
         var stepper = World.Scene.Add(new SceneObject("Stepper")).Add(new Stepper());
         _game.Step();
@@ -41,14 +41,18 @@ public sealed class SceneTests : IDisposable
         box.MoveTo(Vector3.UnitX, 0.5f).Eased(Ease.Linear).InPhysicsSteps();
         stepper.Strides.Clear();
 
-        _game.FrameTime = frameTime;
-        _game.Step();
+        var taken = new List<int>();
+        foreach (var frame in frames.Split(' ').Select(float.Parse))
+        {
+            _game.FrameTime = frame;
+            var before = stepper.Strides.Count;
+            _game.Step();
+            taken.Add(stepper.Strides.Count - before);
+        }
 
-        Assert.Equal(steps, stepper.Strides.Count);
-        Assert.All(stepper.Strides, stride => Assert.InRange(stride, 0, Clock.FixedStep));
-        var played = MathF.Min(frameTime, Clock.LongestFrame);
-        Assert.Equal(played, stepper.Strides.Sum(), 0.0001);
-        Assert.Equal(MathF.Min(played / 0.5f, 1), box.Position.X, 0.0001);
+        Assert.Equal(steps, string.Join(' ', taken));
+        Assert.All(stepper.Strides, stride => Assert.Equal(Clock.FixedStep, stride));
+        Assert.Equal(MathF.Min(stepper.Strides.Count / (0.5f * Clock.StepsPerSecond), 1), box.Position.X, 0.0001);
     }
 
     [Fact]

@@ -10,10 +10,17 @@ public static class LevelTool
 
     public static int Run(string[] arguments, TextWriter output)
     {
+        if (arguments is ["replay", .. var replay])
+        {
+            return ReplayCommand.Run(replay, output);
+        }
+
         if (!TryRead(arguments, out var folder, out var frameTime))
         {
             output.WriteLine("Usage: dotnet run --project tools/levels -- check [--frame-time SECONDS] [CONTENT_DIR]");
+            output.WriteLine("       dotnet run --project tools/levels -- " + ReplayCommand.Usage);
             output.WriteLine($"  --frame-time  plays in frames of this length, above 0 and at most {Clock.LongestFrame:0.###}");
+            output.WriteLine("  --jitter      plays in frames of random lengths in that range, drawn from the seed");
             return BadUsage;
         }
 

@@ -9,6 +9,13 @@ internal sealed unsafe class WindowEvents
     private const float SlopInWindowPixels = 8;
 
     private readonly GameWindow _window;
+    private ulong _lastPump = SDL_GetTicksNS();
+
+    // Where the events being handled fall in the coming frame: between the last pump and this one in real time, and
+    // between the end of the last frame and the end of this one in game time.
+    private ulong _pumpSpan;
+    private double _frameStart;
+    private float _frameLength;
 
     public WindowEvents(GameWindow window)
     {
@@ -26,13 +33,18 @@ internal sealed unsafe class WindowEvents
     /// <summary>The window may have lost what it showed since the last frame was drawn.</summary>
     public bool NeedsDrawing { get; set; } = true;
 
-    public void Pump()
+    /// <summary>Hands on the events that came since the last pump, each at its moment in the coming frame.</summary>
+    public void Pump(float frameSeconds)
     {
+        var now = SDL_GetTicksNS();
+        (_pumpSpan, _frameStart, _frameLength) = (now - _lastPump, World.Time.Elapsed, World.Time.GameTimeOf(frameSeconds));
         SDL_Event happened;
         while (SDL_PollEvent(&happened))
         {
             Handle(happened, World.Input);
         }
+
+        _lastPump = now;
 
         World.Input.Slop = ToScreen(SlopInWindowPixels, 0).X - ToScreen(0, 0).X;
     }
@@ -50,13 +62,13 @@ internal sealed unsafe class WindowEvents
                 NeedsDrawing = true;
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when happened.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                input.SendMouseDown(ToScreen(happened.button.x, happened.button.y));
+                input.SendMouseDown(ToScreen(happened.button.x, happened.button.y), At(happened.common.timestamp));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when happened.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                input.SendMouseUp(ToScreen(happened.button.x, happened.button.y));
+                input.SendMouseUp(ToScreen(happened.button.x, happened.button.y), At(happened.common.timestamp));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                input.SendMouseMove(ToScreen(happened.motion.x, happened.motion.y));
+                input.SendMouseMove(ToScreen(happened.motion.x, happened.motion.y), At(happened.common.timestamp));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 input.SendWheel(happened.wheel.y);
@@ -87,9 +99,17 @@ internal sealed unsafe class WindowEvents
         if (SDL_GetTouchDeviceType(finger.touchID) == SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT)
         {
             var position = _window.ToScreen(new Vector2(finger.x, finger.y) * _window.Size);
-            World.Input.SendTouch((long)finger.fingerID & long.MaxValue, phase, position);
+            World.Input.SendTouch((long)finger.fingerID & long.MaxValue, phase, position, At(finger.timestamp));
         }
     }
 
     private Vector2 ToScreen(float x, float y) => _window.ToScreen(new Vector2(x, y));
+
+    /// <summary>The game time of an event that the window stamped with that many nanoseconds since it began.</summary>
+    private double At(ulong timestamp)
+    {
+        var sinceLastPump = timestamp > _lastPump ? timestamp - _lastPump : 0;
+        var share = _pumpSpan > 0 ? Math.Min((double)sinceLastPump / _pumpSpan, 1) : 1;
+        return _frameStart + share * _frameLength;
+    }
 }

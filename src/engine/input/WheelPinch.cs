@@ -9,7 +9,7 @@ internal sealed class WheelPinch
 
     // Far off the screen, where the fingers can press nothing, and far enough apart never to cross.
     private const float StartGap = 20_000;
-    private const float MostSpreadPerFrame = 2_000;
+    private const float MostSpreadPerStep = 2_000;
     private static readonly Vector2 _anchor = new(-100_000, -100_000);
 
     private Beat _beat;
@@ -32,7 +32,7 @@ internal sealed class WheelPinch
     public void Forget() => _pendingSpread = 0;
 
     /// <summary>
-    /// Adds this frame's fingers. With <paramref name="mustEnd"/> the pinch makes way for a real press.
+    /// Adds this step's fingers. With <paramref name="mustEnd"/> the pinch makes way for a real press.
     /// </summary>
     public void Play(List<Touch> touches, bool mustEnd)
     {
@@ -44,8 +44,8 @@ internal sealed class WheelPinch
                 _beat = Beat.Pinching;
                 break;
             case Beat.Pinching when _pendingSpread != 0:
-                var spread = Math.Clamp(_pendingSpread, -MostSpreadPerFrame, MostSpreadPerFrame);
-                _gap = MathF.Max(_gap + spread, MostSpreadPerFrame);
+                var spread = Math.Clamp(_pendingSpread, -MostSpreadPerStep, MostSpreadPerStep);
+                _gap = MathF.Max(_gap + spread, MostSpreadPerStep);
                 _pendingSpread = 0;
                 AddBoth(touches, TouchPhase.Moved, TouchPhase.Moved, spread);
                 break;
@@ -72,7 +72,11 @@ internal sealed class WheelPinch
 
     private void AddBoth(List<Touch> touches, TouchPhase first, TouchPhase second, float spread)
     {
-        touches.Add(new Touch(FirstId, first, _anchor, Vector2.Zero, false));
-        touches.Add(new Touch(SecondId, second, _anchor + new Vector2(_gap, 0), new Vector2(spread, 0), false));
+        var gap = new Vector2(_gap, 0);
+        touches.Add(new Touch(FirstId, first, _anchor, Vector2.Zero, false) { HasJustBegun = first == TouchPhase.Began });
+        touches.Add(new Touch(SecondId, second, _anchor + gap, new Vector2(spread, 0), false)
+        {
+            HasJustBegun = second == TouchPhase.Began,
+        });
     }
 }

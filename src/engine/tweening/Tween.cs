@@ -20,7 +20,9 @@ public abstract class Tween
 
     private long _frameMade;
     private float _timeIntoFrameMade;
+    private long _stepMade = -1;
     private double _elapsed;
+    private long _stepsPlayed;
     private bool _hasEnded;
 
     private protected Tween(SceneObject owner, Ease ease)
@@ -82,14 +84,13 @@ public abstract class Tween
     internal virtual void KillIfMoving(SceneObject target) => _hasEnded |= Target == target;
 
     /// <summary>
-    /// The part of an update's time that lies after the tween was made. One made in a physics step, such as by a
-    /// bounce, starts at the end of that step and not with the frame, so that it ends at the same game time at any
-    /// frame rate.
+    /// The part of a frame's time that lies after the tween was made. One made in a physics step starts at the end of
+    /// that step and not with the frame. One that plays in the steps starts with the next step.
     /// </summary>
     internal float TimeSinceMade(float delta, long frame, float timeIntoFrame) =>
         _frameMade == frame ? Math.Clamp(timeIntoFrame - _timeIntoFrameMade, 0, delta) : delta;
 
-    /// <summary>Plays on as a tween of its own.</summary>
+    /// <summary>Plays on as a tween of its own, once a frame.</summary>
     internal void Advance(float delta)
     {
         if (!CanPlay())
@@ -100,11 +101,33 @@ public abstract class Tween
         var loopBefore = Duration > 0 ? (long)(_elapsed / Duration) : 0;
         _elapsed += delta;
         var loop = Duration > 0 ? (long)(_elapsed / Duration) : 0;
+        Play(loopBefore, loop, Duration > 0 ? (float)(_elapsed / Duration - loop) : 1);
+    }
+
+    /// <summary>
+    /// Plays on by one physics step. Its length is counted in whole steps, so that it ends at the same step however
+    /// the seconds add up.
+    /// </summary>
+    internal void AdvanceStep()
+    {
+        if (_stepMade == World.Time.Steps || !CanPlay())
+        {
+            return;
+        }
+
+        var length = Clock.StepsIn(Duration);
+        var loopBefore = length > 0 ? _stepsPlayed / length : 0;
+        _stepsPlayed++;
+        var loop = length > 0 ? _stepsPlayed / length : 0;
+        Play(loopBefore, loop, length > 0 ? (float)(_stepsPlayed % length) / length : 1);
+    }
+
+    private void Play(long loopBefore, long loop, float progress)
+    {
         var isOver = Duration <= 0 || (Loops != Forever && loop >= Loops);
-        var progress = isOver ? 1 : (float)(_elapsed / Duration - loop);
         if (isOver)
         {
-            loop = Math.Max(Loops - 1, 0);
+            (loop, progress) = (Math.Max(Loops - 1, 0), 1);
         }
         else if (loop != loopBefore && LoopStyle == LoopStyle.Restart)
         {
@@ -141,14 +164,17 @@ public abstract class Tween
     /// <summary>Back to the start, to play again alone or with its sequence.</summary>
     internal void Rewind()
     {
-        _elapsed = 0;
+        (_elapsed, _stepsPlayed) = (0, 0);
         _hasEnded = false;
         Restart();
     }
 
     /// <summary>Made inside a physics step, it starts at that step's end.</summary>
-    private void NoteStart() =>
+    private void NoteStart()
+    {
         (_frameMade, _timeIntoFrameMade) = (World.Time.Frame, World.Time.IsInStep ? World.Time.TimeIntoFrame : 0);
+        _stepMade = World.Time.IsInStep ? World.Time.Steps : -1;
+    }
 
     private bool CanPlay()
     {
@@ -251,8 +277,8 @@ internal sealed class TweenRunner
     /// <summary>Plays the tweens that play once a frame.</summary>
     public void Update(float delta) => Update(delta, inSteps: false);
 
-    /// <summary>Plays the tweens that play in the physics steps.</summary>
-    public void UpdateSteps(float delta) => Update(delta, inSteps: true);
+    /// <summary>Plays the tweens that play in the physics steps on by one step.</summary>
+    public void UpdateStep() => Update(Clock.FixedStep, inSteps: true);
 
     private static bool Leaves(Tween tween)
     {
@@ -271,8 +297,15 @@ internal sealed class TweenRunner
             var tween = _tweens[i];
             if (!tween.IsInSequence && tween.PlaysInSteps == inSteps && tween.ReplayedInPass != pass)
             {
-                var played = tween.TimeSinceMade(delta, frame, timeIntoFrame);
-                Log.Guard((Tween: tween, Delta: played), static step => step.Tween.Advance(step.Delta));
+                if (inSteps)
+                {
+                    Log.Guard(tween, static stepped => stepped.AdvanceStep());
+                }
+                else
+                {
+                    var played = tween.TimeSinceMade(delta, frame, timeIntoFrame);
+                    Log.Guard((Tween: tween, Delta: played), static step => step.Tween.Advance(step.Delta));
+                }
             }
 
             hasEnded |= tween.IsInSequence || !tween.IsPlaying;

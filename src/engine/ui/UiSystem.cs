@@ -46,12 +46,14 @@ public sealed class UiSystem
     {
         foreach (var touch in touches)
         {
-            if (touch.Phase == TouchPhase.Began && HandlerAt(touch.Position) is { } pressed)
+            // A tap, pressed and released within one step, is a press and then a release.
+            if (touch.HasJustBegun && HandlerAt(touch.Position) is { } pressed)
             {
                 _pressed[touch.Id] = pressed;
                 Tell(pressed, touch, static press => press.Handler.OnPointerDown(press.Touch));
             }
-            else if (touch.IsOver && _pressed.Remove(touch.Id, out var released))
+
+            if (touch.IsOver && _pressed.Remove(touch.Id, out var released))
             {
                 Tell(released, touch, static press => press.Handler.OnPointerUp(press.Touch));
             }

@@ -31,10 +31,6 @@ internal static class BootScene
     /// </summary>
     private sealed class StaticStateReset : SceneComponent
     {
-        protected override void OnDestroyed()
-        {
-            LoadingSceneManager.IsPublisherInitialized = false;
-            GameManager.ClappedDeltaTime = 0;
-        }
+        protected override void OnDestroyed() => LoadingSceneManager.IsPublisherInitialized = false;
     }
 }

@@ -12,12 +12,13 @@ public sealed class BallTests
     public void A_blocked_ball_bounces_back_red_and_does_not_count(float frameTime)
     {
         using var game = Play("> . . ^");
-        game.FrameTime = frameTime;
         var (ball, blocker) = (game.BallAt(0, 0), game.BallAt(3, 0));
         var (own, data) = (ball.Colour(), game.Hub.levelDataContainer);
 
+        // A long frame would play the whole roll to the bounce at once.
         game.Tap(ball);
         Assert.Same(data.TargetGreenMaterial, ball.Colour());
+        game.FrameTime = frameTime;
         game.RunUntil(ball, BallState.BallHit);
         Assert.Same(data.targetRedMaterial, ball.Colour());
         Assert.Same(data.targetRedMaterial, blocker.Colour());

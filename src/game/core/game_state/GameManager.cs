@@ -9,9 +9,11 @@ public sealed class GameManager : SingletonComponent<GameManager>
     public static event Action? OnBeforeLevelLoad;
 
     /// <summary>
-    /// The frame time, at most one physics step: what moves by it cannot skip a trigger on a slow frame.
+    /// The frame time, at most one physics step: what moves by it cannot skip a trigger on a slow frame. Within a
+    /// step it is that step, whichever hook reads it first.
     /// </summary>
-    public static float ClappedDeltaTime { get; set; }
+    public static float ClappedDeltaTime =>
+        World.Time.IsInStep ? Clock.FixedStep : MathF.Min(World.Time.Delta, Clock.FixedStep);
 
     /// <summary>The state that the screens show.</summary>
     public GameStates GameState { get; private set; }
@@ -25,11 +27,6 @@ public sealed class GameManager : SingletonComponent<GameManager>
         SceneLoader.Instance.Init();
         SceneLoader.Instance.LoadSceneFirstTime();
     }
-
-    // Refreshed before the frame's physics steps too, since the balls read it there.
-    protected override void OnPhysicsStep() => RefreshClappedDeltaTime();
-
-    protected override void OnFrame() => RefreshClappedDeltaTime();
 
     /// <summary>Announces the state even when it is the current one: every new level sets GAME again.</summary>
     public void SetState(GameStates state)
@@ -47,6 +44,4 @@ public sealed class GameManager : SingletonComponent<GameManager>
         OnBeforeLevelLoad?.Invoke();
         SceneLoader.Instance.LoadSceneAsync();
     }
-
-    private static void RefreshClappedDeltaTime() => ClappedDeltaTime = MathF.Min(World.Time.Delta, Clock.FixedStep);
 }

@@ -11,9 +11,13 @@ public interface ISimpleTimerRunner
 public abstract class BaseSimpleTimerRunner<T> : AutoCreatedSingletonComponent<T>, ISimpleTimerRunner
     where T : BaseSimpleTimerRunner<T>, new()
 {
-    private readonly List<SimpleTimer> _timers = [];
-    private readonly List<SimpleTimer> _timersToRemove = [];
-    private readonly List<SimpleTimer> _timersToAdd = [];
+    // Room for the timers that a busy board runs at once, so that the frame after a tap that starts one makes no
+    // garbage when the runner takes it on.
+    private const int Room = 64;
+
+    private readonly List<SimpleTimer> _timers = new(Room);
+    private readonly List<SimpleTimer> _timersToRemove = new(Room);
+    private readonly List<SimpleTimer> _timersToAdd = new(Room);
 
     protected override void OnFrame()
     {

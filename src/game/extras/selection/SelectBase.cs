@@ -6,18 +6,17 @@ public abstract class SelectBase : SceneComponent
     /// <summary>The object selected last. It stays here after its release, and hears every later release too.</summary>
     public ISelectable? CurrentSelect { get; private set; }
 
+    // A click within one frame selects and then deselects.
     protected override void OnFrame()
     {
-        if (World.Input.MouseWentUp)
-        {
-            if (CurrentSelect.Exists())
-            {
-                CurrentSelect.Deselect();
-            }
-        }
-        else if (World.Input.MouseWentDown)
+        if (World.Input.MouseWentDown)
         {
             OnPressed();
+        }
+
+        if (World.Input.MouseWentUp && CurrentSelect.Exists())
+        {
+            CurrentSelect.Deselect();
         }
     }
 

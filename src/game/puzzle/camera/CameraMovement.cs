@@ -43,11 +43,12 @@ public sealed class CameraMovement : SceneComponent
         set => _virtualCamera.OrthographicSize = value;
     }
 
-    protected override void OnFrame()
+    // Touches are read in the step that they fall in, so a tap reaches the board at the same step at any frame rate.
+    protected override void OnPhysicsStep()
     {
         // Every gesture starts afresh: neither a pinch whose fingers lifted together nor a touch that was cancelled
         // ever had a release to clear its marks by.
-        if (World.Input.Touches is [{ Phase: TouchPhase.Began }])
+        if (World.Input.Touches is [{ HasJustBegun: true }])
         {
             ForgetTouch();
         }

@@ -21,7 +21,7 @@ public sealed class FlatFloorJump : SingleInteractable<Ball>, IFlatFloorElement,
     private float _jumpReverseAnimLength;
     private bool _canBallHitThis;
     private Spring _spring;
-    private float _springTimeLeft;
+    private int _springStepsLeft;
 
     private enum Spring
     {
@@ -30,17 +30,11 @@ public sealed class FlatFloorJump : SingleInteractable<Ball>, IFlatFloorElement,
         Settling,
     }
 
-    // The spring's time is counted in the physics steps, beside the balls that it throws or turns back, so that a
+    // The spring's time is counted in whole physics steps, beside the balls that it throws or turns back, so that a
     // ball close behind another meets the same pad at any frame rate.
     protected override void OnPhysicsStep()
     {
-        if (_spring == Spring.Still)
-        {
-            return;
-        }
-
-        _springTimeLeft -= World.Time.StepDelta;
-        if (_springTimeLeft <= 0)
+        if (_spring != Spring.Still && --_springStepsLeft <= 0)
         {
             NextSpringPhase();
         }
@@ -95,8 +89,8 @@ public sealed class FlatFloorJump : SingleInteractable<Ball>, IFlatFloorElement,
     // A phase of no length, such as that of a missing clip, ends at once.
     private void SetSpring(Spring phase, float seconds)
     {
-        (_spring, _springTimeLeft) = (phase, seconds);
-        if (phase != Spring.Still && seconds <= 0)
+        (_spring, _springStepsLeft) = (phase, Clock.StepsIn(seconds));
+        if (phase != Spring.Still && _springStepsLeft <= 0)
         {
             NextSpringPhase();
         }

@@ -30,7 +30,8 @@ public sealed class FlatFloorRouter : SingleInteractable<Ball>, IFlatFloorElemen
     /// <summary>The quarter turn, made once and played for every ball.</summary>
     private Tween<Quaternion> _turn = null!;
 
-    protected override void OnFrame()
+    // Turned by the step, the arrow spins at the same speed at any frame rate.
+    protected override void OnPhysicsStep()
     {
         if (_canRotateSprite)
         {

@@ -14,6 +14,9 @@ public sealed class TapDetection : SceneComponent
     public bool IsRotaterRotating { get; set; }
     public bool IsThereAnyBallThatIsMoving { get; set; }
 
+    /// <summary>The physics step in which a tap last reached something on the board, for the tools that replay taps.</summary>
+    public long LastTakenStep { get; private set; } = -1;
+
     private static BoostersController Boosters => LevelController.Instance.boostersController;
 
     protected override void OnCreated() => _mainCam = Camera.Main;
@@ -66,6 +69,7 @@ public sealed class TapDetection : SceneComponent
         }
 
         VibrationManager.Instance.Vibrate(HapticPreset.RigidImpact);
+        LastTakenStep = World.Time.Steps;
         chosen.OnRaySelect();
     }
 

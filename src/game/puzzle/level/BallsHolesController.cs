@@ -9,6 +9,9 @@ public sealed class BallsHolesController : SceneComponent
     public List<HoleFloorManager> HoleFloorManagers { get; private set; } = [];
     public List<Ball> Balls { get; private set; } = [];
 
+    /// <summary>The rolls counted so far: the level is won when they are as many as the balls.</summary>
+    public int BallsThatAreOut => _ballsThatAreOut;
+
     public void Init()
     {
         Balls = [];

@@ -5,9 +5,9 @@ namespace Rollhome.Tests.App;
 public sealed class BoardContentTests
 {
     [Theory]
-    [InlineData("ball.json", "moveSpeedEnd", "40", "a ball could miss a hole")]
+    [InlineData("ball.json", "moveSpeedEnd", "100", "a ball could miss a hole")]
     [InlineData("ball.json", "moveBackSpeed", "0", "every speed must be above 0")]
-    [InlineData("ball.json", "moveSpeedChangeCurve", "[0, 5, 1]", "a ball could miss a hole")]
+    [InlineData("ball.json", "moveSpeedChangeCurve", "[0, 15, 1]", "a ball could miss a hole")]
     [InlineData("ball.json", "greenTimer", "0", "greenTimer")]
     [InlineData("camera.json", "zoomLimitMinOffset", "8", "zoomLimitMinOffset")]
     [InlineData("camera.json", "delayBeforeMove", "-1", "negative")]
