@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Rollhome.Tests.Engine;
 
 public sealed class StorageTests : IDisposable
@@ -32,7 +34,7 @@ public sealed class StorageTests : IDisposable
     [InlineData("{\"Level\": 7, \"Fi")]
     [InlineData("[7]")]
     [InlineData("null")]
-    [InlineData("{\"Level\": 7, \"Level\": 8}")]
+    [InlineData("\uFEFF\uFEFF{}")]
     public void A_damaged_store_is_kept_under_another_name_and_the_game_starts_with_defaults(string text)
     {
         File.WriteAllText(StorePath + ".damaged", "from an earlier accident");
@@ -42,7 +44,7 @@ public sealed class StorageTests : IDisposable
 
         Assert.Contains("preferences.json", Assert.Single(errors));
         Assert.Equal(1, Store.GetInt("Level", 1));
-        Assert.Equal(text, File.ReadAllText(StorePath + ".damaged2"));
+        Assert.Equal(Encoding.UTF8.GetBytes(text), File.ReadAllBytes(StorePath + ".damaged2"));
     }
 
     [Theory]
@@ -62,6 +64,56 @@ public sealed class StorageTests : IDisposable
             Assert.Equal((1, 1, 40, 3), (Store.GetInt("Level", 1), Store.GetInt("Level", 1),
                 Store.GetInt("Coins", 0), Store.GetInt("Gone", 3))));
         Assert.StartsWith($"preferences.json: Level holds {value}, which is not a whole number", Assert.Single(errors));
+    }
+
+    [Theory]
+    [InlineData("\uFEFF{\"Level\": 7, \"Coins\": 40}", 7, null)]
+    [InlineData("{\"Level\": 7, \"Coins\": 40, \"Level\": 8, \"Level\": 9}", 1, "Level is given 3 times")]
+    [InlineData("{\"Level\": NaN, \"Coins\": 40, \"Name\": \"NaN \\\" NaN\"}", 1, "Level holds \"NaN\", which")]
+    [InlineData("{\"Level\": [1, -Infinity], \"Coins\": 40}", 1, "Level holds [1,\"-Infinity\"], which")]
+    public void A_store_that_an_editor_touched_loses_only_the_keys_that_it_spoilt(
+        string text, int level, string? error)
+    {
+        File.WriteAllText(StorePath, text);
+        for (var run = 0; run < 2; run++)
+        {
+            var errors = _game.ErrorsOf(() =>
+            {
+                _game.Relaunch();
+                Assert.Equal((level, 40), (Store.GetInt("Level", 1), Store.GetInt("Coins", 0)));
+            });
+            // The first run says what is wrong; a list of every value given then stands for a key given twice.
+            Assert.Equal(error == null ? 0 : 1, errors.Count);
+            Assert.All(errors, line => Assert.StartsWith($"preferences.json: {(run == 0 ? error : "Level")}", line));
+
+            // Another change writes the file again; the spoilt key still reads as its default after a restart.
+            Store.SetInt("Other", run);
+        }
+
+        Assert.False(File.Exists(StorePath + ".damaged"));
+    }
+
+    [Fact]
+    public void A_store_that_is_a_link_stays_one_and_what_it_leads_to_is_written()
+    {
+        var elsewhere = Directory.CreateTempSubdirectory("rollhome-").FullName;
+        try
+        {
+            var target = Path.Combine(elsewhere, "kept.json");
+            File.WriteAllText(target, "{\"Level\": 6}");
+            File.CreateSymbolicLink(StorePath, Path.Combine("..", Path.GetFileName(elsewhere), "kept.json"));
+            _game.Relaunch();
+
+            Store.SetInt("Level", Store.GetInt("Level", 1) + 1);
+
+            Assert.NotNull(new FileInfo(StorePath).LinkTarget);
+            Assert.Equal(["kept.json"], Directory.GetFiles(elsewhere).Select(Path.GetFileName));
+            Assert.Contains("\"Level\": 7", File.ReadAllText(target));
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
     }
 
     [Fact]

@@ -112,11 +112,12 @@ public sealed class DataFolder : IDisposable
 
     /// <summary>
     /// Written beside the file, flushed, renamed and the rename synced: killed at any moment, it leaves the old text
-    /// or the new.
+    /// or the new. A file that is a link stays one: what it leads to is replaced, in the same way, in its own folder.
     /// </summary>
     internal bool Replace(string fileName, string text) => TryWrite(() =>
     {
-        var draft = PathOf(fileName + ".new");
+        var file = LinkedFile(PathOf(fileName));
+        var draft = file + ".new";
         try
         {
             using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write))
@@ -125,7 +126,7 @@ public sealed class DataFolder : IDisposable
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(draft, PathOf(fileName), overwrite: true);
+            File.Move(draft, file, overwrite: true);
         }
         catch (Exception exception) when (IsFileFault(exception))
         {
@@ -133,7 +134,7 @@ public sealed class DataFolder : IDisposable
             throw;
         }
 
-        FileSystemCalls.SyncFolder(Location);
+        FileSystemCalls.SyncFolder(Path.GetDirectoryName(file)!);
     });
 
     internal void AppendLine(string fileName, string line) =>
@@ -145,6 +146,11 @@ public sealed class DataFolder : IDisposable
         File.Move(from, to);
         FileSystemCalls.SyncFolder(Path.GetDirectoryName(to)!);
     }
+
+    // A player may keep a store elsewhere, say with other saves, and leave a link to it here.
+    private static string LinkedFile(string path) => new FileInfo(path).LinkTarget == null
+        ? path
+        : File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
 
     private KeyValueStore Add(KeyValueStore store)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -14,6 +15,9 @@ public sealed class KeyValueStore
     private const int ByteLimit = 4 << 20;
 
     private static readonly JsonSerializerOptions _format = new() { WriteIndented = true, IncludeFields = true };
+    private static readonly byte[] _byteOrderMark = [0xEF, 0xBB, 0xBF];
+    private static readonly byte[][] _bareNumbers =
+        [.. new[] { "NaN", "-Infinity", "Infinity" }.Select(Encoding.UTF8.GetBytes)];
 
     private readonly DataFolder _folder;
     private readonly string _fileName;
@@ -168,10 +172,10 @@ public sealed class KeyValueStore
     {
         try
         {
-            var strictly = new JsonDocumentOptions { AllowDuplicateProperties = false };
-            if (JsonNode.Parse(RegularFile.Read(path, ByteLimit), documentOptions: strictly) is JsonObject values)
+            using var document = JsonDocument.Parse(Readable(RegularFile.Read(path, ByteLimit)));
+            if (document.RootElement.ValueKind == JsonValueKind.Object)
             {
-                return values;
+                return ValuesOf(document.RootElement);
             }
 
             SetAside(path, "it is not a JSON object");
@@ -187,6 +191,86 @@ public sealed class KeyValueStore
         catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             SetAside(path, "it is damaged");
+        }
+
+        return [];
+    }
+
+    // A key given twice has no one value: it keeps them all, as a list, which reads as its default now and after a
+    // restart alike, until the game sets it again.
+    private JsonObject ValuesOf(JsonElement root)
+    {
+        var values = new JsonObject();
+        var repeated = new Dictionary<string, JsonArray>();
+        foreach (var member in root.EnumerateObject())
+        {
+            var value = JsonNode.Parse(member.Value.GetRawText());
+            if (repeated.TryGetValue(member.Name, out var all))
+            {
+                all.Add(value);
+            }
+            else if (values.Remove(member.Name, out var first))
+            {
+                repeated[member.Name] = all = [first, value];
+                values[member.Name] = all;
+            }
+            else
+            {
+                values[member.Name] = value;
+            }
+        }
+
+        foreach (var (key, all) in repeated)
+        {
+            _reported.Add(key);
+            Log.Error($"{_fileName}: {key} is given {all.Count} times, so it reads as its default.");
+        }
+
+        return values;
+    }
+
+    // Editors on some systems begin a file with a byte-order mark, and a number that is not one may be written
+    // bare. Such a number becomes text, which reads as the key's default while the others keep theirs.
+    private static byte[] Readable(byte[] bytes)
+    {
+        var text = bytes.AsSpan().StartsWith(_byteOrderMark) ? bytes.AsSpan(_byteOrderMark.Length) : bytes;
+        var readable = new List<byte>(text.Length);
+        var (isInText, isEscaped) = (false, false);
+        for (var at = 0; at < text.Length; at++)
+        {
+            var letter = text[at];
+            if (isInText)
+            {
+                (isInText, isEscaped) = (isEscaped || letter != '"', !isEscaped && letter == '\\');
+            }
+            else if (letter == '"')
+            {
+                isInText = true;
+            }
+            else if (NotANumberAt(text[at..]) is { Length: > 0 } bare)
+            {
+                readable.Add((byte)'"');
+                readable.AddRange(bare);
+                readable.Add((byte)'"');
+                at += bare.Length - 1;
+                continue;
+            }
+
+            readable.Add(letter);
+        }
+
+        return [.. readable];
+    }
+
+    private static ReadOnlySpan<byte> NotANumberAt(ReadOnlySpan<byte> text)
+    {
+        foreach (var bare in _bareNumbers)
+        {
+            if (text.StartsWith(bare) &&
+                (text.Length == bare.Length || !char.IsAsciiLetterOrDigit((char)text[bare.Length])))
+            {
+                return text[..bare.Length];
+            }
         }
 
         return [];
