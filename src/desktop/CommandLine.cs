@@ -1,14 +1,16 @@
 namespace Rollhome.Desktop;
 
 /// <summary>What the player asked for when starting the game.</summary>
-internal sealed record CommandLine(string DataDirectory, ContentFolder Content, bool WantsHelp = false)
+internal sealed record CommandLine(
+    string DataDirectory, ContentFolder Content, bool WantsHelp = false, bool IsVerbose = false)
 {
     public static string Usage =>
         $"""
-        Usage: {GameWiring.Title} [--data-dir DIR] [--content DIR] [--help]
+        Usage: {GameWiring.Title} [--data-dir DIR] [--content DIR] [--verbose] [--help]
 
           --data-dir DIR  where progress is kept (default: {DefaultDataDirectory})
           --content DIR   the levels and settings to play (default: those shipped with the game)
+          --verbose       also print what the game does, not only its warnings and errors
           --help          show this text
         """;
 
@@ -39,6 +41,10 @@ internal sealed record CommandLine(string DataDirectory, ContentFolder Content, 
             {
                 case ["--help", ..]:
                     options = options with { WantsHelp = true };
+                    arguments = arguments[1..];
+                    break;
+                case ["--verbose", ..]:
+                    options = options with { IsVerbose = true };
                     arguments = arguments[1..];
                     break;
                 case ["--data-dir", var folder, ..] when IsValue(folder):

@@ -19,15 +19,25 @@ if (options.WantsHelp)
 using var quit = new QuitSignals();
 try
 {
-    using var game = DesktopGame.Start(options.Content, new WorldOptions(options.DataDirectory, WriteLog));
+    var shownLevel = options.IsVerbose ? LogLevel.Info : LogLevel.Warning;
+    using var game = DesktopGame.Start(
+        options.Content, new WorldOptions(options.DataDirectory, line => WriteShown(line, shownLevel)));
     game.Run(() => quit.HasArrived);
     return quit.ExitCode;
 }
 catch (Exception exception)
     when (exception is ContentException or DisplayException or DataFolderLockException)
 {
-    WriteLog(new LogLine(exception.Message, IsError: true));
+    WriteLog(new LogLine(exception.Message, LogLevel.Error));
     return CannotStart;
 }
 
 static void WriteLog(LogLine line) => Console.Error.WriteLine(line.ToString());
+
+static void WriteShown(LogLine line, LogLevel shownLevel)
+{
+    if (line.Level >= shownLevel)
+    {
+        WriteLog(line);
+    }
+}

@@ -14,10 +14,10 @@ internal sealed class GameProcess : IDisposable
     private readonly Process _process;
     private readonly ConcurrentQueue<string> _log = [];
 
-    /// <param name="arguments">They follow a --data-dir that names <see cref="Folder"/>.</param>
+    /// <param name="arguments">They follow a --data-dir that names <see cref="Folder"/>, and --verbose.</param>
     /// <param name="environment">Set on top of an environment that has no display.</param>
     public GameProcess(string[] arguments, params (string Name, string Value)[] environment)
-        : this(null, arguments, environment)
+        : this(null, ["--verbose", .. arguments], environment)
     {
     }
 
@@ -74,7 +74,11 @@ internal sealed class GameProcess : IDisposable
     /// <inheritdoc cref="GameProcess(Action{string}, string[], ValueTuple{string, string}[])"/>
     public static GameProcess InFolder(
         Action<string> prepare, string[] arguments, params (string Name, string Value)[] environment) =>
-        new(prepare, arguments, environment);
+        new(prepare, ["--verbose", .. arguments], environment);
+
+    /// <summary>The game as a player starts it, which logs only warnings and errors.</summary>
+    public static GameProcess Quiet(string[] arguments, params (string Name, string Value)[] environment) =>
+        new(null, arguments, environment);
 
     /// <summary>Sends the game a signal by its number, as a terminal or the system would.</summary>
     public void Signal(int number) => Assert.Equal(0, kill(_process.Id, number));

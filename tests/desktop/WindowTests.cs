@@ -58,15 +58,15 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void Without_an_audio_device_the_game_plays_on()
+    public void Without_an_audio_device_the_game_plays_on_and_a_player_sees_only_warnings_and_errors()
     {
         using var display = new VirtualDisplay();
-        using var game = new GameProcess([], ("DISPLAY", display.Name));
-        game.WaitUntil(() => game.Log.Contains("SetState: GAME"));
+        using var game = GameProcess.Quiet([], ("DISPLAY", display.Name));
+        game.WaitUntil(() => game.ReadFile("analytics.log").Contains("GameStarted level=1"));
         display.CloseWindow();
 
         Assert.Equal(0, game.WaitForExitCode());
-        Assert.Equal(["SetState: LOADING", "No audio device: playing without sound.", "SetState: GAME"], game.Log);
+        Assert.Equal(["warning: No audio device: playing without sound."], game.Log);
     }
 
     /// <summary>Where the window shows the balls of the solution, and a tile of bare floor.</summary>

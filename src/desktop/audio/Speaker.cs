@@ -24,7 +24,7 @@ internal sealed unsafe class Speaker : IDisposable
 
         if (_stream == null)
         {
-            Log.Info("No audio device: playing without sound.");
+            Log.Warning("No audio device: playing without sound.");
             return;
         }
 

@@ -189,7 +189,8 @@ public sealed class DataFolder : IDisposable
             if (_stores.TrueForAll(store => !store.IsBehind))
             {
                 _isFailing = false;
-                Log.Info($"{Location} can be written again, so progress is kept again.");
+                // The player was told that progress is not kept, so is told that it is again.
+                Log.Warning($"{Location} can be written again, so progress is kept again.");
             }
         }
 
