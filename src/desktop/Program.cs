@@ -5,7 +5,7 @@ const int BadUsage = 2;
 
 if (CommandLine.Parse(args, out var fault) is not { } options)
 {
-    Console.Error.WriteLine($"error: {fault}");
+    WriteLog(new LogLine(fault!, LogLevel.Error));
     Console.Error.WriteLine(CommandLine.Usage);
     return BadUsage;
 }

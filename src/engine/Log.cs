@@ -20,7 +20,7 @@ public readonly record struct LogLine(string Text, LogLevel Level, Exception? Ex
         LogLevel.Error => "error: ",
         LogLevel.Warning => "warning: ",
         _ => "",
-    } + Text.ReplaceLineEndings(" ");
+    } + Printable.Of(Text.ReplaceLineEndings(" "));
 }
 
 public static class Log

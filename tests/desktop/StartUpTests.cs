@@ -26,11 +26,11 @@ public class StartUpTests
     }
 
     [Fact]
-    public void Missing_content_is_one_line_that_names_the_file()
+    public void Missing_content_is_one_line_that_names_the_folder()
     {
         using var game = new GameProcess(["--content", "nowhere"]);
         Assert.Equal(1, game.WaitForExitCode());
-        Assert.Matches(@"^error: nowhere.+\.json: the file is missing$", Assert.Single(game.Log));
+        Assert.Equal("error: nowhere: there is no such folder, and the content must be one", Assert.Single(game.Log));
         Assert.Empty(Directory.GetFileSystemEntries(game.Folder));
     }
 

@@ -80,6 +80,16 @@ internal static class FileSystemCalls
             open.AsSpan(DeviceAt, 2 * sizeof(uint)).SequenceEqual(named.AsSpan(DeviceAt, 2 * sizeof(uint)));
     }
 
+    /// <summary>What the path names, following links; null where that cannot be learnt.</summary>
+    public static Kind? KindAt(string path)
+    {
+        var status = new byte[StatxSize];
+        return !OperatingSystem.IsLinux() ||
+            statx(new SafeFileHandle(AtWorkingFolder, ownsHandle: false), path, 0, WantType, status) != 0
+                ? null
+                : KindIn(status);
+    }
+
     private static Kind KindOf(SafeFileHandle handle, string path)
     {
         var status = new byte[StatxSize];
@@ -88,7 +98,11 @@ internal static class FileSystemCalls
             throw Fault(path, Marshal.GetLastPInvokeError());
         }
 
-        return (BitConverter.ToUInt16(status, ModeAt) & TypeMask) switch
+        return KindIn(status);
+    }
+
+    private static Kind KindIn(byte[] status) =>
+        (BitConverter.ToUInt16(status, ModeAt) & TypeMask) switch
         {
             0x8000 => Kind.Regular,
             0x4000 => Kind.Folder,
@@ -96,7 +110,6 @@ internal static class FileSystemCalls
             0xC000 => Kind.Socket,
             _ => Kind.Device,
         };
-    }
 
     private static SafeFileHandle Open(string path, int flags)
     {
@@ -133,7 +146,7 @@ internal static class FileSystemCalls
 /// <summary>A call on a file failed; <see cref="Error"/> is the system's number for the cause.</summary>
 internal sealed class ErrnoException(string path, int error, string cause) : IOException($"{path}: {cause}")
 {
-    public const int Missing = 2, Denied = 13, NotAFolder = 20, Loop = 40, NameTooLong = 36;
+    public const int Missing = 2, NoDevice = 6, Denied = 13, NotAFolder = 20, Loop = 40, NameTooLong = 36;
 
     public int Error { get; } = error;
     public string Cause { get; } = cause;

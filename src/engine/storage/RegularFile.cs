@@ -1,3 +1,5 @@
+using Kind = Rollhome.Engine.Storage.FileSystemCalls.Kind;
+
 namespace Rollhome.Engine.Storage;
 
 /// <summary>A file that was not read; <see cref="Cause"/> says why in a player's words.</summary>
@@ -47,6 +49,9 @@ public static class RegularFile
                     path, "a part of its path is a file, not a folder", isMissing: true),
                 ErrnoException.Denied => new UnreadableFileException(path, "the game may not read it"),
                 ErrnoException.Loop => new UnreadableFileException(path, "its links go round in a loop"),
+                // A socket cannot be opened at all, so what it is must be asked of its name.
+                ErrnoException.NoDevice when FileSystemCalls.KindAt(path) is { } kind and not Kind.Regular =>
+                    new UnreadableFileException(path, $"it is {Describe(kind)}, not a file"),
                 _ => new UnreadableFileException(path, $"it cannot be read: {fault.Cause}"),
             };
         }

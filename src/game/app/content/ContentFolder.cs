@@ -5,7 +5,8 @@ using System.Text.Json.Serialization;
 namespace Rollhome.App;
 
 /// <summary>Designer data that the game cannot start with. The message is one line: the file, then the fault.</summary>
-public sealed class ContentException(string file, string fault) : Exception($"{file}: {fault.ReplaceLineEndings(" ")}");
+public sealed class ContentException(string file, string fault)
+    : Exception(Printable.Of($"{file}: {fault.ReplaceLineEndings(" ")}"));
 
 /// <summary>Reads designer data strictly: a misspelt or missing member is a fault, not a silent default.</summary>
 public sealed class ContentFolder(string directory)
@@ -57,6 +58,11 @@ public sealed class ContentFolder(string directory)
         if (File.Exists(directory))
         {
             throw new ContentException(directory, "it is not a folder, and the content must be one");
+        }
+
+        if (!Directory.Exists(directory))
+        {
+            throw new ContentException(directory, "there is no such folder, and the content must be one");
         }
 
         var path = PathOf(fileName);

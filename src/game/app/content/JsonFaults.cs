@@ -12,6 +12,11 @@ internal static partial class JsonFaults
     {
         var line = fault.LineNumber is { } number ? $"line {number + 1}: " : "";
         var text = fault.Message.Split(" Path: ")[0].Split(" LineNumber: ")[0];
+        if (IsSyntax(fault))
+        {
+            return $"line {fault.LineNumber + 1}, column {fault.BytePositionInLine + 1}: {Syntax(text)}";
+        }
+
         var member = MemberOf(fault.Path);
         var cause = text switch
         {
@@ -29,6 +34,42 @@ internal static partial class JsonFaults
             _ => Plain(text),
         };
         return line + cause;
+    }
+
+    // The reader's own faults are of a type of their own, also when the serializer passes one on.
+    private static bool IsSyntax(JsonException fault) =>
+        fault.GetType() != typeof(JsonException) ||
+        (fault.InnerException is JsonException inner && inner.GetType() != typeof(JsonException));
+
+    private static string Syntax(string text)
+    {
+        var token = Token().Match(text) is { Success: true } quoted ? quoted.Groups["token"].Value : "";
+        return text switch
+        {
+            _ when text.Contains("trailing comma", StringComparison.Ordinal) => text.Contains("array")
+                ? "a comma stands before the ] that ends the list"
+                : "a comma stands before the } that ends the object",
+            _ when token is "/" => "the file holds a comment, which it may not",
+            _ when token is "'" => "text is written in double quotes, not single ones",
+            _ when text.Contains("start of a property name") => "a member's name must be written in double quotes",
+            _ when text.Contains("after a property name") => "a colon must follow the member's name",
+            _ when text.Contains("is invalid after a value") =>
+                $"\"{token}\" follows a value where a comma belongs, or the ] or }} that ends it",
+            _ when text.Contains("invalid JSON literal") =>
+                "true, false and null are written in full and in small letters, and text in double quotes",
+            _ when text.Contains("start of a value") =>
+                $"\"{token}\" cannot begin a value; text is written in double quotes",
+            _ when text.Contains("without a matching open") =>
+                $"\"{token}\" ends a list or an object that was not begun here: a list ends with ], an object with }}",
+            _ when text.Contains("after a single JSON value") => "more follows the end of what the file holds",
+            _ when text.Contains("end of data") || text.Contains("depth to be zero") =>
+                "the file ends before all that it opens is closed",
+            _ when text.Contains("does not contain any JSON tokens") => "the file holds nothing",
+            _ when text.Contains("within a JSON string") =>
+                "a text holds a character that must be written with a backslash, such as \\n or \\\"",
+            _ when text.Contains("number") || text.Contains("leading zero") => "a number is written wrongly",
+            _ => "the file is not written in JSON here",
+        };
     }
 
     private static string NotConverted(Type root, string? path, string member)
@@ -116,6 +157,9 @@ internal static partial class JsonFaults
             _ => "an object in { }",
         };
     }
+
+    [GeneratedRegex(@"^'(?<token>.+?)' ")]
+    private static partial Regex Token();
 
     [GeneratedRegex(@"missing required properties including: (?<names>.+?)\.?$")]
     private static partial Regex MissingMembers();

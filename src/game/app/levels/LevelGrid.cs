@@ -154,11 +154,12 @@ internal sealed partial class LevelGrid
         ? "it holds a tab (U+0009)"
         : $"it holds U+{(int)odd:X4}, which looks like a space or like nothing";
 
-    private static string Hidden(string token) => token.FirstOrDefault(letter => letter is < '!' or > '~') switch
-    {
-        '\0' => "",
-        var odd => $": it holds U+{(int)odd:X4}, which is in no token",
-    };
+    // A character is named by its whole code, even where it takes two in the text.
+    private static string Hidden(string token) =>
+        token.EnumerateRunes().Select(letter => (int?)letter.Value).FirstOrDefault(code => code is < '!' or > '~')
+            is { } odd
+            ? $": it holds {Printable.CodeOf(odd)}, which is in no token"
+            : "";
 
     private ContentException Fault(Cell cell, string fault) => new(_file, $"grid at {cell}: {fault}");
 

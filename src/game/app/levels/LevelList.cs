@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Rollhome.App;
 
 /// <summary>The levels in play order.</summary>
@@ -25,11 +27,18 @@ public sealed record LevelList(IReadOnlyList<LevelPlan> Plans, int RandomStartLe
     }
 
     // A name may lead into a folder within the levels folder, but never out of it.
-    private static void RequireInLevelsFolder(ContentFolder folder, string fileName) => folder.Require(
-        !Path.IsPathRooted(fileName) && !fileName.Any(char.IsControl) &&
-        fileName.Split('/', '\\').All(part => part is not ("" or "." or "..")),
-        ListFile,
-        $"levels: \"{fileName}\" is not a file in the levels folder; name one without \"..\" or a leading \"/\"");
+    private static void RequireInLevelsFolder(ContentFolder folder, string fileName)
+    {
+        var odd = fileName.EnumerateRunes().Where(Rune.IsControl).Select(letter => (int?)letter.Value).FirstOrDefault();
+        folder.Require(
+            odd == null,
+            ListFile,
+            $"levels: \"{fileName}\" holds {Printable.CodeOf(odd ?? 0)}, which no file name may hold");
+        folder.Require(
+            !Path.IsPathRooted(fileName) && fileName.Split('/', '\\').All(part => part is not ("" or "." or "..")),
+            ListFile,
+            $"levels: \"{fileName}\" is not a file in the levels folder; name one without \"..\" or a leading \"/\"");
+    }
 
     private static Listing ReadList(ContentFolder folder)
     {

@@ -1,4 +1,6 @@
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
+using System.Text.Json;
 
 namespace Rollhome.Tests.App;
 
@@ -9,6 +11,7 @@ public sealed class ContentSafetyTests : IDisposable
 
     private readonly string _root = Directory.CreateTempSubdirectory("rollhome-").FullName;
     private readonly ContentFolder _folder;
+    private Socket? _socket;
 
     public ContentSafetyTests()
     {
@@ -16,7 +19,11 @@ public sealed class ContentSafetyTests : IDisposable
         CopyFolder(ContentFolder.Shipped.PathOf(""), _folder.PathOf(""));
     }
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose()
+    {
+        _socket?.Dispose();
+        Directory.Delete(_root, recursive: true);
+    }
 
     [Theory]
     [InlineData(FirstLevel, "pipe", "it is a named pipe, not a file")]
@@ -25,6 +32,7 @@ public sealed class ContentSafetyTests : IDisposable
     [InlineData(FirstLevel, "huge", "it is larger than 256 KB, the most a file may be")]
     [InlineData("levels/list.json", "folder", "it is a folder, not a file")]
     [InlineData("shop.json", "pipe", "it is a named pipe, not a file")]
+    [InlineData("shop.json", "socket", "it is a socket, not a file")]
     [InlineData("ball.json", "device", "it is a device, not a file")]
     [InlineData("rewards.json", "huge", "it is larger than 256 KB, the most a file may be")]
     public void Only_an_ordinary_file_of_a_bounded_size_is_read(string file, string kind, string fault)
@@ -41,6 +49,11 @@ public sealed class ContentSafetyTests : IDisposable
                 break;
             case "folder":
                 Directory.CreateDirectory(path);
+                break;
+            case "socket":
+                // Its file goes with it, so it stays open until the test ends.
+                _socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                _socket.Bind(new UnixDomainSocketEndPoint(path));
                 break;
             default:
                 File.WriteAllText(path, $"{{ \"grid\": [\"> O\"], \"solution\": [\"{new string(' ', 300_000)}\"] }}");
@@ -85,6 +98,37 @@ public sealed class ContentSafetyTests : IDisposable
         var message = Refusal();
         Assert.StartsWith($"{_folder.PathOf("levels/list.json")}: {fault}", message);
         Assert.DoesNotContain("Rollhome", message);
+    }
+
+    [Theory]
+    [InlineData("[25, 15,]", "line 3, column 36: a comma stands before the ] that ends the list")]
+    [InlineData("[25 15]", "line 3, column 32: \"1\" follows a value where a comma belongs, or the ] or } that ends it")]
+    [InlineData("['25']", "line 3, column 29: text is written in double quotes, not single ones")]
+    [InlineData("[25] // more", "line 3, column 33: the file holds a comment, which it may not")]
+    [InlineData("[25", "line 4, column 1: \"}\" ends a list or an object that was not begun here")]
+    public void A_file_that_is_not_written_in_json_says_where_and_what_is_wrong(string steps, string fault)
+    {
+        var rewards = _folder.PathOf("rewards.json");
+        File.WriteAllText(rewards, File.ReadAllText(rewards).Replace("[25, 15, 10, 8]", steps));
+        Assert.StartsWith($"{rewards}: {fault}", Refusal());
+    }
+
+    [Theory]
+    [InlineData("> \u001b[2J\u001b[31mX", "grid at 1,0: \"U+001B[2JU+001B[31mX\" is not a token: it holds U+001B")]
+    [InlineData("> \u0000 O", "grid at 1,0: \"U+0000\" is not a token: it holds U+0000, which is in no token")]
+    [InlineData("> \ud83d\ude00 O", "grid at 1,0: \"\ud83d\ude00\" is not a token: it holds U+1F600, which")]
+    [InlineData("> \u202eO", "grid row 0: it holds U+202E, which looks like a space or like nothing")]
+    public void A_message_writes_what_a_terminal_would_act_on_as_its_code(string row, string fault)
+    {
+        var level = _folder.PathOf(FirstLevel);
+        File.WriteAllText(level, $"{{ \"grid\": [{JsonSerializer.Serialize(row)}] }}");
+        Assert.StartsWith($"{level}: {fault}", Refusal());
+
+        SetLevels("\"a\\u0007\\u001bb.json\"");
+        Assert.Equal(
+            $"{_folder.PathOf("levels/list.json")}: levels: \"aU+0007U+001Bb.json\" holds U+0007, which no file name " +
+            "may hold",
+            Refusal());
     }
 
     [Fact]
