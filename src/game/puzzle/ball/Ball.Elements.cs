@@ -54,6 +54,7 @@ public sealed partial class Ball
     public void OnGoingInBallHolder(Vector3 centre)
     {
         _rotaterHand = null;
+        Claim(centre);
         Approach(centre, BallState.GoingInBallHolder);
     }
 
@@ -61,6 +62,7 @@ public sealed partial class Ball
     {
         // First, so that the record knows the hand.
         _rotaterHand = hand;
+        Claim(Owner.Position);
         if (isStart)
         {
             BallState = BallState.AttachedTheRotater;

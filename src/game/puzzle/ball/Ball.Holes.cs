@@ -31,12 +31,14 @@ public sealed partial class Ball
 
         CurrentHoleBallTrigger = hole;
         _jumpInTargetPosition = slot;
+        GiveUpClaim();
         Approach(slot, BallState.HoleAdjustStart);
     }
 
     public void OnHoleAdjusting()
     {
         BallRenderController.EndBounceColour();
+        GiveUpClaim();
         SetBallState(BallState.HoleAdjusting);
         CurrentHoleBallTrigger?.OnBallFitStart(this);
         MoveInHole(_jumpInTargetPosition, _onSunk);
@@ -65,6 +67,10 @@ public sealed partial class Ball
     {
         StartLeavingHole();
         IsRising = true;
+        _departedHole = CurrentHoleBallTrigger;
+
+        // From the moment that it is lifted it is on its way home, unless another ball has taken that spot meanwhile.
+        ClaimRestIfFree();
 
         // Still rolling towards its slot, it would arrive there and sink into a hole that has just let it go.
         if (BallState == BallState.HoleAdjustStart)
@@ -86,6 +92,7 @@ public sealed partial class Ball
     {
         LeaveRotaterHand();
         BreakOff();
+        GiveUpClaim();
 
         // From deep in a hole the arc would come up through the tiles beside it.
         Owner.Position = Owner.Position with { Y = MathF.Max(Owner.Position.Y, StartY) };

@@ -34,8 +34,17 @@ public sealed partial class Ball
     public void SetRotateState(bool canRotate, bool isReverse) =>
         (_canRotate, _isReverseRotate) = (canRotate, isReverse);
 
-    /// <summary>The bounce: the roll no longer counts, and the ball goes back to where it last rested.</summary>
+    /// <summary>The bounce: the roll no longer counts, and the ball goes back to the rest that it left.</summary>
     public void HitTheObject(IBallCollidable hitObject)
+    {
+        hitObject.HitByBall(this);
+        Bounce();
+    }
+
+    /// <summary>A bounce off the cell that another ball holds, as off a ball that stands there.</summary>
+    public void BounceOffClaim() => Bounce();
+
+    private void Bounce()
     {
         var wasLeavingHole = BallState == BallState.RemovedFromHoleReturningToOrigin;
         _ballSpeedTween.Kill();
@@ -43,7 +52,6 @@ public sealed partial class Ball
         _ballsController.BallIn();
         Hub.CameraAdjust.CameraMovement.ShakeIt();
         BallEffectController.BallHit();
-        hitObject.HitByBall(this);
         SetRotateState(canRotate: true, isReverse: true);
         SetBallState(BallState.BallHit);
 
@@ -90,7 +98,11 @@ public sealed partial class Ball
 
     private void CheckPosition()
     {
-        if (BallState.SeeksTarget() && HasReachedTarget())
+        if (BallState == BallState.RemovedFromHoleReturningToOrigin && HasMetTheHolderOfItsRest())
+        {
+            Bounce();
+        }
+        else if (BallState.SeeksTarget() && HasReachedTarget())
         {
             Owner.Position = _targetPosition;
             OnBallReachedTheTarget();
@@ -135,7 +147,7 @@ public sealed partial class Ball
                 GoOnAlongTheWay();
                 break;
             default:
-                OnEnterStandState();
+                OnEnterStandState(isNewRest: true);
                 break;
         }
     }
@@ -165,6 +177,7 @@ public sealed partial class Ball
         LeaveRotaterHand();
         BreakOff();
         KillAll();
+        GiveUpClaim();
         SetBallState(BallState.FreeFall);
         Owner.ActiveSelf = false;
         EndVacuumJump();
@@ -173,6 +186,7 @@ public sealed partial class Ball
     private void BallFalling()
     {
         LeaveTurningRouter();
+        GiveUpClaim();
         SetBallState(BallState.FreeFall);
         _fallScaleDown.Replay();
     }
@@ -188,8 +202,9 @@ public sealed partial class Ball
 
     private void StartBallSpeedTween() => _ballSpeedTween.Replay();
 
-    // Only a plain stand makes a ball an obstacle, and only that is a move which can be undone.
-    private void OnEnterStandState()
+    // Only a plain stand makes a ball an obstacle. A ball that a holder stops has a new rest, which is a move that can
+    // be undone, and the spot that a bounce brings it back to: also when a router turned it on its way there.
+    private void OnEnterStandState(bool isNewRest = false)
     {
         ForgetTheWay();
         SetRotateState(canRotate: false, isReverse: false);
@@ -197,17 +212,18 @@ public sealed partial class Ball
         _currentSpeed = _ballSettings.MoveSpeedStart;
         BallEffectController.BallRollBackDone();
 
-        if (_flatFloorRouter != null)
-        {
-            SetBallState(BallState.InRouter);
-        }
-        else if (_rotaterHand != null)
+        // The hand first: a ball that left it and passed a router is still that hand's ball.
+        if (_rotaterHand != null)
         {
             ReturnToRotaterHand(_rotaterHand);
+            return;
         }
-        else
+
+        Claim(Owner.Position);
+        var hasPassedRouter = _flatFloorRouter != null;
+        SetBallState(hasPassedRouter ? BallState.InRouter : BallState.Stand);
+        if (!hasPassedRouter || isNewRest)
         {
-            SetBallState(BallState.Stand);
             _moveBackController.AddMove(isAddToBooster: true);
         }
     }

@@ -3,9 +3,13 @@ namespace Rollhome.Puzzle;
 // The ball's side of the move-back booster.
 public sealed partial class Ball
 {
+    /// <summary>Whether the rest that an undo would take it back to is free of other balls.</summary>
+    public bool CanBeUndone => !IsSpotTakenByAnother(SpotOf(_moveBackController.StateBefore));
+
     public void OnMoveBackBooster()
     {
         ResetAll();
+        Claim(SpotOf(_moveBackController.StateBefore));
         BallState = BallState.IsMovingBackByBooster;
         _moveBackController.OnMoveBack(() =>
         {
@@ -24,6 +28,7 @@ public sealed partial class Ball
     public void OnRotaterMoveBackDone()
     {
         // Reported, because the level may have counted this ball as moving, and then keeps all rotaters locked.
+        Claim(Owner.Position);
         SetBallState(BallState.AttachedTheRotater);
 
         // A ball that was off its hand during the undone turn has been carried to a spot of which it has no record.

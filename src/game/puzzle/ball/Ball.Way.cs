@@ -21,6 +21,9 @@ public sealed partial class Ball
     /// <summary>What it was doing before it flew back over a gap, which it goes on with after landing.</summary>
     private BallState _stateBeforeFlyingBack;
 
+    /// <summary>The hole that it was lifted out of on this trip, which takes it back when it is sent back there.</summary>
+    private HoleBallTrigger? _departedHole;
+
     /// <summary>Whether that pad may throw it.</summary>
     public bool CanBeThrownBy(FlatFloorJump pad) => CanBeThrown && pad != _padFlownBackTo;
 
@@ -32,6 +35,7 @@ public sealed partial class Ball
         _bendsPassed = 0;
         _isHeadingOut = false;
         _padFlownBackTo = null;
+        _departedHole = null;
     }
 
     /// <summary>A bend on its way out. Whatever lay beyond it on an earlier trip out is no longer its way.</summary>
@@ -97,13 +101,31 @@ public sealed partial class Ball
         }
     }
 
-    // At the hole that it came from, which has not taken it again, it turns for home once more.
+    // At the hole that it came from it goes back in, also after a flight, which no trigger notices. With no room
+    // there it turns for home once more, and with its home taken meanwhile it stays on the hole.
     private void GoOnOut()
     {
         _bendsPassed++;
         if (_bendsPassed == _way.Count)
         {
-            GoOnHome();
+            if (_departedHole?.TakeBack(this) == true)
+            {
+                return;
+            }
+
+            if (!HoldsRest)
+            {
+                ClaimRestIfFree();
+            }
+
+            if (HoldsRest)
+            {
+                GoOnHome();
+            }
+            else
+            {
+                OnEnterStandState(isNewRest: true);
+            }
         }
         else if (_way[_bendsPassed].IsJumpedTo)
         {

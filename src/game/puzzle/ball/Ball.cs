@@ -117,6 +117,7 @@ public sealed partial class Ball : SceneComponent, ITap, IBallCollidable, IMoveB
         _moveBackController = Owner.Require<BallMoveBackController>();
         _moveBackController.Init(this);
         _moveBackController.OnStart();
+        Claim(Owner.Position);
         BallEffectController = Owner.Require<BallEffectController>();
         BallRenderController = Owner.Require<BallRenderController>();
         BallEffectController.Init(this);
@@ -165,6 +166,7 @@ public sealed partial class Ball : SceneComponent, ITap, IBallCollidable, IMoveB
         if (Grab.IsBoosterActivated)
         {
             LeaveTurningRouter();
+            GiveUpClaim();
             Grab.OnClickedTheBall(this);
             KillAll();
             SetBallState(BallState.GrabbedByGrabber);

@@ -23,6 +23,9 @@ public sealed class BallMoveBackController : SceneComponent
 
     public MoveBackInformationForBall LastState => _moveBackInformation[^1];
 
+    /// <summary>The rest that an undo goes back to.</summary>
+    public MoveBackInformationForBall StateBefore => _moveBackInformation[Math.Max(0, _moveBackInformation.Count - 2)];
+
     public void Init(Ball ball) => _ball = ball;
 
     /// <summary>Starts the history over from the present pose.</summary>

@@ -19,7 +19,9 @@ public sealed class MoveBackBooster : SceneComponent, IMechanicBooster
 
     public BoosterType GetBoosterType() => BoosterType.MoveBack;
 
-    public bool IsUsable() => _moveBackApplicables.Count > 0 && !IsRotaterRotating;
+    // A ball whose earlier rest another ball has taken meanwhile cannot go back there.
+    public bool IsUsable() =>
+        _moveBackApplicables.Count > 0 && !IsRotaterRotating && _moveBackApplicables[^1] is not Ball { CanBeUndone: false };
 
     public void OnLevelSet(Level level, BoosterAvailability boosterAvailability)
     {
@@ -47,11 +49,9 @@ public sealed class MoveBackBooster : SceneComponent, IMechanicBooster
 
     public void AddMove(IMoveBackApplicable mover)
     {
+        // The first move makes the booster usable; a later one may too, when the move below it could not be undone.
         _moveBackApplicables.Add(mover);
-        if (_moveBackApplicables.Count == 1)
-        {
-            Boosters.ChangeOneAvailability(BoosterType.MoveBack, true);
-        }
+        Boosters.RefreshAvailability(BoosterType.MoveBack);
     }
 
     public void OnMoveBackDone()

@@ -12,7 +12,19 @@ public sealed class FlatFloorBallHolder : SingleInteractable<Ball>, IFlatFloorEl
     // A ball on its way back from a bounce has to reach its old spot, so it rolls over.
     protected override bool AfterConditionOnTrigger(Ball ball) => ball.BallState == BallState.Roll && ball != Interact;
 
-    protected override void OnTriggerInteract(Ball ball) => ball.OnGoingInBallHolder(_elementController.Owner.Position);
+    // A ball on its way back to rest here has the holder already, and the newcomer bounces off it as off a ball.
+    protected override void OnTriggerInteract(Ball ball)
+    {
+        var centre = _elementController.Owner.Position;
+        if (ball.IsSpotTakenByAnother(centre with { Y = ball.StartY }))
+        {
+            ball.BounceOffClaim();
+        }
+        else
+        {
+            ball.OnGoingInBallHolder(centre);
+        }
+    }
 
     protected override void OnTriggerInteractExit(Ball ball)
     {

@@ -26,6 +26,9 @@ public sealed partial class FlatFloorRotater
         Load(hand, ball);
     }
 
+    /// <summary>Where a ball on that hand sits now, in the world.</summary>
+    public Vector3 SeatOf(RotaterHand hand) => rotaterMesh.ToWorld(hand.Seat);
+
     /// <summary>For level tools: makes room for every direction that a designer may want.</summary>
     public void OnValidate()
     {
@@ -109,7 +112,7 @@ public sealed partial class FlatFloorRotater
 
     private void Seat(RotaterHand hand, Ball ball)
     {
-        ball.Owner.Position = rotaterMesh.ToWorld(hand.Seat);
+        ball.Owner.Position = SeatOf(hand);
         ball.Owner.Rotation = hand.startRotation;
     }
 

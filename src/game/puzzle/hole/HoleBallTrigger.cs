@@ -100,12 +100,15 @@ public sealed partial class HoleBallTrigger : MultipleInteractable<Ball>, ITap
     }
 
     /// <summary>Takes a rolling ball that is inside the trigger already, if there is room.</summary>
-    public void TakeBack(Ball ball)
+    public bool TakeBack(Ball ball)
     {
-        if (TakesRollingBalls)
+        if (!TakesRollingBalls)
         {
-            Add(ball);
+            return false;
         }
+
+        Add(ball);
+        return true;
     }
 
     public void ReAddRemovingBall(Ball ball)

@@ -57,6 +57,7 @@ public sealed partial class Level : SceneComponent
 
         hub.boostersController.GrabBooster.OnBallStatesChanged(grabbable);
         hub.boostersController.RefreshAvailability(BoosterType.Hint);
+        hub.boostersController.RefreshAvailability(BoosterType.MoveBack);
         hub.tapDetection.IsThereAnyBallThatIsMoving = isAnyMoving;
 
         // A ball can leave the board uncounted, and an empty board leaves the player nothing to tap.
