@@ -40,7 +40,7 @@ public sealed class SoakTests
         Assert.Contains(plans, plan => plan.Balls.Any(ball => ball.Hole == null));
     }
 
-    [Fact(Skip = "Until the rules mend a ball's last rest and the claim of a cell, see the soak findings")]
+    [Fact]
     public void Random_boards_keep_every_rule_under_random_play_with_every_booster()
     {
         var results = Enumerable.Range(0, 60).Select(seed => Soak.RunBoard(_content, seed)).ToList();

@@ -57,7 +57,13 @@ public sealed partial class Level : SceneComponent
 
         hub.boostersController.GrabBooster.OnBallStatesChanged(grabbable);
         hub.boostersController.RefreshAvailability(BoosterType.Hint);
-        hub.boostersController.RefreshAvailability(BoosterType.MoveBack);
+
+        // An undo may wait for a ball that is on its way to the spot it would go back to. A turning rotater keeps the
+        // bar shut, and sees to the undo's button when it has turned.
+        if (!hub.tapDetection.IsRotaterRotating)
+        {
+            hub.boostersController.RefreshAvailability(BoosterType.MoveBack);
+        }
         hub.tapDetection.IsThereAnyBallThatIsMoving = isAnyMoving;
 
         // A ball can leave the board uncounted, and an empty board leaves the player nothing to tap.
