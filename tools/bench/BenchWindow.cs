@@ -32,14 +32,35 @@ internal sealed class BenchWindow : IDisposable
     /// <summary>Boots the game and runs it until the level waits for its first tap.</summary>
     public void Open(BenchLevel level)
     {
+        Boot(level);
+        WaitForCamera();
+    }
+
+    /// <summary>Boots the game and runs it until the level is built.</summary>
+    public void Boot(BenchLevel level)
+    {
         level.WriteSave();
         GameWiring.Boot(level.Content);
         while (World.Scene.Name == null)
         {
             Frame();
         }
+    }
 
-        WaitForCamera();
+    /// <summary>Plays on without drawing, as quickly as the world steps.</summary>
+    public void Hide() => _game.Window.Hide();
+
+    public void Show() => _game.Window.Show();
+
+    /// <summary>Makes the player's next tap once the board is at rest, then a frame.</summary>
+    public void PlayOn(Player player)
+    {
+        if (player is { IsBoardAtRest: true, HasTapsLeft: true })
+        {
+            player.Tap();
+        }
+
+        Frame();
     }
 
     /// <summary>Returns the milliseconds that the whole frame took, up to its last pixel.</summary>

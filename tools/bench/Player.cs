@@ -16,6 +16,8 @@ internal sealed class Player
 
     public bool HasTapsLeft => _taps.Count > 0;
 
+    public int TapsLeft => _taps.Count;
+
     public bool IsBoardAtRest =>
         LevelController.Instance.tapDetection is { IsThereAnyBallThatIsMoving: false, IsRotaterRotating: false } &&
         !_balls.Exists(static ball => ball.TurningRouter != null);

@@ -8,11 +8,11 @@ try
         case []:
             Benchmark.Run();
             return 0;
-        case [Benchmark.FramesOnly]:
-            Benchmark.Run(framesOnly: true);
+        case [var group] when Benchmark.Groups.Contains(group):
+            Benchmark.Run(group);
             return 0;
-        case [Rest.Command, var dataDirectory]:
-            Rest.Play(dataDirectory);
+        case [Rest.Command, var sight, var dataDirectory]:
+            Rest.Play(Enum.Parse<Rest.Sight>(sight), dataDirectory);
             return 0;
         case [StartUp.Command, var dataDirectory]:
             StartUp.DrawFirstFrame(dataDirectory);
@@ -22,6 +22,9 @@ try
         case [SoakCommand.Name, "--boards", var boards, "--seed", var first]
             when Number(boards) is { } count && Number(first) is { } seed:
             return SoakCommand.RunBoards(count, seed);
+        case [StartUp.BoardCommand, var dataDirectory]:
+            StartUp.DrawFirstBoard(dataDirectory);
+            return 0;
         case [SoakCommand.Name, var seeds] when Number(seeds) is { } count:
             return SoakCommand.Run(count, firstSeed: 0);
         case [SoakCommand.Name, var seeds, var first] when Number(seeds) is { } count && Number(first) is { } seed:
@@ -30,7 +33,8 @@ try
             Console.Error.WriteLine(
                 """
                 Usage: bench                 prints the game's speed and memory figures
-                       bench frames          prints only those of the frames
+                       bench GROUP           prints only those of one group: frames, moves (of the camera),
+                                             rest (the cost of a still window) or start
                        bench soak N [FIRST]  plays N seeds of random play, five game minutes each
                        bench soak --boards N [--seed S]
                                              plays N random boards, made from seeds S, S+1, ...

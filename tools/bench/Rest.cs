@@ -4,8 +4,8 @@ using Rollhome.Desktop;
 namespace Rollhome.Bench;
 
 /// <summary>
-/// Measures what the game costs while nobody plays: its own process, in its own loop, showing the largest board on
-/// which nothing moves by itself, once the camera has come to rest.
+/// Measures what the game costs while nobody plays: its own process, in its own loop, showing a board or screen that
+/// waits for the player, once the camera has come to rest.
 /// </summary>
 internal static class Rest
 {
@@ -14,11 +14,25 @@ internal static class Rest
     private static readonly TimeSpan _settling = TimeSpan.FromSeconds(8);
     private static readonly TimeSpan _watched = TimeSpan.FromSeconds(10);
 
+    /// <summary>What is left on the screen.</summary>
+    public enum Sight
+    {
+        /// <summary>The largest board on which nothing moves by itself, at the usual size.</summary>
+        Still,
+
+        /// <summary>The largest board, whose routers turn their arrows, at the dense size.</summary>
+        Router,
+
+        /// <summary>The screen that follows the largest board, played through, at the dense size.</summary>
+        Complete,
+    }
+
     /// <summary>Returns the processor seconds that the game uses in each second.</summary>
-    public static double Measure()
+    public static double Measure(Sight sight)
     {
         var data = Directory.CreateTempSubdirectory("rollhome-");
-        var start = new ProcessStartInfo("dotnet", [typeof(Rest).Assembly.Location, Command, data.FullName])
+        var start = new ProcessStartInfo(
+            "dotnet", [typeof(Rest).Assembly.Location, Command, sight.ToString(), data.FullName])
         {
             RedirectStandardOutput = true,
         };
@@ -35,7 +49,9 @@ internal static class Rest
             var before = process.TotalProcessorTime;
             Thread.Sleep(_watched);
             process.Refresh();
-            return (process.TotalProcessorTime - before) / _watched;
+            var cores = (process.TotalProcessorTime - before) / _watched;
+            Benchmark.Note($"at rest, {sight}: {cores:0.000} cores");
+            return cores;
         }
         finally
         {
@@ -45,16 +61,44 @@ internal static class Rest
         }
     }
 
-    /// <summary>Plays that level in a window of the size that suits the display, until it is ended.</summary>
-    public static void Play(string dataDirectory)
+    /// <summary>Plays that sight in a window, until it is ended.</summary>
+    public static void Play(Sight sight, string dataDirectory)
     {
-        var level = BenchLevel.LargestStill(GameContent.Load(ContentFolder.Shipped));
+        var content = GameContent.Load(ContentFolder.Shipped);
+        var level = sight == Sight.Still ? BenchLevel.LargestStill(content) : BenchLevel.Largest(content);
         Console.Error.WriteLine($"# at rest on level {level.Number}");
-        using var game = new DesktopGame(new GameWindow(), new WorldOptions(dataDirectory, _ => { }));
+        var height = sight == Sight.Still ? (int?)null : BenchWindow.DenseHeight;
+        using var game = new DesktopGame(new GameWindow(height), new WorldOptions(dataDirectory, _ => { }));
         level.WriteSave();
         GameWiring.Boot(level.Content);
+        if (sight == Sight.Complete)
+        {
+            PlayThrough(game, level);
+        }
+
         game.Window.Show();
         Console.WriteLine("started");
         game.Run();
+    }
+
+    /// <summary>Plays the solution out of sight, as fast as the world steps, up to the screen that follows.</summary>
+    private static void PlayThrough(DesktopGame game, BenchLevel level)
+    {
+        const float FrameTime = 1f / 60;
+        while (World.Scene.Name == null)
+        {
+            game.Frame(FrameTime);
+        }
+
+        var player = new Player(level.Plan);
+        while (GameManager.Instance.GameState != GameStates.LEVELCOMPLETE)
+        {
+            if (player is { IsBoardAtRest: true, HasTapsLeft: true })
+            {
+                player.Tap();
+            }
+
+            game.Frame(FrameTime);
+        }
     }
 }

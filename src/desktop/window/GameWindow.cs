@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using Silk.NET.OpenGL;
 using static SDL.SDL3;
@@ -20,6 +21,12 @@ public sealed unsafe class GameWindow : IDisposable
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
+
+    // Where the driver can copy a part of the drawn picture into the window, a frame that changes a little of it
+    // sends only that part, and the picture that it is drawn into keeps the rest.
+    private readonly nint _copyPart;
+    private readonly nint _display;
+    private readonly nuint _drawable;
 
     /// <param name="exactHeight">In place of the height that suits the desktop.</param>
     /// <param name="hasDepth">
@@ -56,6 +63,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(_window, WidthFor(SmallestHeight), SmallestHeight);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
         WaitForDisplay(true);
+        (_copyPart, _display, _drawable) = FindPartCopy(_window);
     }
 
     public GL Gl { get; }
@@ -92,6 +100,16 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Present() => SDL_GL_SwapWindow(_window);
 
+    /// <summary>
+    /// Whether <see cref="Present(Rect)"/> can send a part of the drawn picture alone; the picture then keeps what it
+    /// held until the next <see cref="Present()"/>.
+    /// </summary>
+    public bool PresentsParts => _copyPart != 0;
+
+    /// <summary>Sends a box of the drawn picture, in pixels from its bottom left, into the window.</summary>
+    public void Present(Rect box) => ((delegate* unmanaged<nint, nuint, int, int, int, int, void>)_copyPart)(_display, _drawable, (int)box.Min.X, (int)box.Min.Y,
+        (int)box.Size.X, (int)box.Size.Y);
+
     /// <summary>The window stays hidden until there is a game to show in it.</summary>
     public void Show()
     {
@@ -103,6 +121,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_ShowWindow(_window);
     }
 
+    /// <summary>Takes the window out of sight; the game goes on, but draws nothing.</summary>
+    public void Hide() => SDL_HideWindow(_window);
+
     public void Dispose()
     {
         SDL_GL_DestroyContext(_context);
@@ -113,6 +134,32 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>The place on the game's screen of a point measured from the window's top left.</summary>
     internal Vector2 ToScreen(Vector2 windowPoint) =>
         Viewport.ToScreen(new Vector2(windowPoint.X, Size.Y - windowPoint.Y) * PixelSize / Size);
+
+    /// <summary>The X server's copy of a part of the back buffer, where the window's context offers it.</summary>
+    private static (nint Copy, nint Display, nuint Drawable) FindPartCopy(SDL_Window* window)
+    {
+        var properties = SDL_GetWindowProperties(window);
+        nint display;
+        fixed (byte* name = SDL_PROP_WINDOW_X11_DISPLAY_POINTER)
+        {
+            display = SDL_GetPointerProperty(properties, name, 0);
+        }
+
+        var drawable = (nuint)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+        var screen = (int)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_SCREEN_NUMBER, 0);
+        if (display == 0 || drawable == 0 || SDL_EGL_GetCurrentDisplay() != 0)
+        {
+            return default;
+        }
+
+        // Any name gets an address; only the list of extensions tells which of them work.
+        var extensions = (delegate* unmanaged<nint, int, byte*>)SDL_GL_GetProcAddress("glXQueryExtensionsString");
+        var copy = (nint)SDL_GL_GetProcAddress("glXCopySubBufferMESA");
+        var names = extensions == null ? null : Marshal.PtrToStringUTF8((nint)extensions(display, screen));
+        return copy != 0 && names?.Split(' ').Contains("GLX_MESA_copy_sub_buffer") == true
+            ? (copy, display, drawable)
+            : default;
+    }
 
     private static int WidthFor(int height) => (int)MathF.Round(height * Screen.Width / Screen.Height);
 
