@@ -9,6 +9,9 @@ public sealed class DesktopGame : IDisposable
     private readonly World _world;
     private readonly WindowEvents _events;
 
+    // Whether the window's drawn picture still holds the last frame, which a swap does not promise.
+    private bool _isWindowPictureKept;
+
     /// <summary>An empty world, in a window, still hidden, that is this game's to close.</summary>
     /// <exception cref="DataFolderLockException">That data folder is held by another copy, or cannot be locked.</exception>
     public DesktopGame(GameWindow window, WorldOptions options)
@@ -82,14 +85,37 @@ public sealed class DesktopGame : IDisposable
     {
         _events.Pump(seconds);
         _world.Step(seconds);
-        if (!Window.IsVisible || !_renderer.Draw(Window.Viewport, Window.PixelSize, _events.NeedsDrawing))
+        var viewport = Window.Viewport;
+        if (!Window.IsVisible ||
+            !_renderer.Draw(viewport, Window.PixelSize, _events.NeedsDrawing, _isWindowPictureKept))
         {
             return false;
         }
 
         _events.NeedsDrawing = false;
-        Window.Present();
+        Present(viewport);
         return true;
+    }
+
+    /// <summary>
+    /// Sends the new frame to the window: all of it, or only the boxes that changed where the window can take them.
+    /// </summary>
+    private void Present(Viewport viewport)
+    {
+        var changed = _renderer.Changed;
+        _isWindowPictureKept = Window.PresentsParts && !_renderer.IsWholeWindowChanged;
+        if (!_isWindowPictureKept)
+        {
+            // A swap leaves the drawn picture as the driver likes.
+            Window.Present();
+            return;
+        }
+
+        var corner = new Vector2(viewport.X, viewport.Y);
+        for (var box = 0; box < changed.Count; box++)
+        {
+            Window.Present(new Rect(changed[box].Min + corner, changed[box].Size));
+        }
     }
 
     public void Dispose()

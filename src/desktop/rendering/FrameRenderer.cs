@@ -35,12 +35,24 @@ internal sealed class FrameRenderer
         gl.FrontFace(FrontFaceDirection.CW);
     }
 
+    /// <summary>
+    /// Where the frame drawn last differs from the one before, in pixels of the viewport, unless
+    /// <see cref="IsWholeWindowChanged"/>.
+    /// </summary>
+    public Pixels.Region Changed => _changed;
+
+    /// <summary>Whether the frame drawn last may differ anywhere in the window.</summary>
+    public bool IsWholeWindowChanged { get; private set; }
+
     /// <summary>Draws the frame unless it would look just like the one drawn last.</summary>
     /// <param name="viewport">Where the screen goes in the window.</param>
     /// <param name="window">The window's size in pixels.</param>
     /// <param name="again">Draws it even so, as when the window has lost what it showed.</param>
+    /// <param name="keepsWindow">
+    /// Whether the window's picture still holds the last frame drawn into it, so that only what differs need go there.
+    /// </param>
     /// <returns>Whether it drew; if not, the window is to go on showing the last frame.</returns>
-    public bool Draw(Viewport viewport, Vector2 window, bool again = false)
+    public bool Draw(Viewport viewport, Vector2 window, bool again = false, bool keepsWindow = false)
     {
         _atlas.Suit(viewport);
         var camera = World.Stage.Camera;
@@ -64,7 +76,7 @@ internal sealed class FrameRenderer
         }
 
         // Pictures that were painted over may show in places where nothing has moved.
-        if (drawn != _drawn || _atlasClears != _drawnAtlasClears)
+        if (again || drawn != _drawn || _atlasClears != _drawnAtlasClears)
         {
             _changed.AddEverything();
         }
@@ -72,7 +84,9 @@ internal sealed class FrameRenderer
         (_drawn, _drawnAtlas, _drawnAtlasClears) = (drawn, _atlas.Version, _atlasClears);
 
         // The stage covers the viewport, so the window needs clearing only for the margins around it, or for the UI.
-        if (camera == null || viewport.Size != window)
+        var isKept = camera != null && _stage!.IsSteady;
+        IsWholeWindowChanged = !isKept || again;
+        if (camera == null || (viewport.Size != window && IsWholeWindowChanged))
         {
             _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
             _gl.Viewport(0, 0, (uint)window.X, (uint)window.Y);
@@ -80,9 +94,9 @@ internal sealed class FrameRenderer
             _gl.Clear(ClearBufferMask.ColorBufferBit);
         }
 
-        if (camera != null && _stage!.IsSteady)
+        if (isKept)
         {
-            _stage.DrawChanges(camera, viewport, _changed, _drawUi);
+            _stage!.DrawChanges(camera!, viewport, _changed, _drawUi, keepsWindow && !again);
             EndFrame();
             return true;
         }

@@ -52,14 +52,15 @@ internal sealed unsafe class PlainTarget
             0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
     }
 
-    /// <summary>Copies the colours into the window's viewport.</summary>
-    public void Show(Viewport viewport)
+    /// <summary>Copies the colours of a box of whole pixels into the same place in the window's viewport.</summary>
+    public void Show(Viewport viewport, Rect box)
     {
+        var (min, max) = ((int)box.Min.X, (int)box.Min.Y);
+        var (right, top) = ((int)box.Max.X, (int)box.Max.Y);
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _framebuffer);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
-        _gl.BlitFramebuffer(0, 0, viewport.Width, viewport.Height, viewport.X, viewport.Y,
-            viewport.X + viewport.Width, viewport.Y + viewport.Height, ClearBufferMask.ColorBufferBit,
-            BlitFramebufferFilter.Nearest);
+        _gl.BlitFramebuffer(min, max, right, top, viewport.X + min, viewport.Y + max, viewport.X + right,
+            viewport.Y + top, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
     }
 
     /// <summary>Lends the shader programs this depth, for what is drawn over a copy of these colours.</summary>

@@ -38,6 +38,9 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
     // Whether the kept frame holds the last one shown, so that only what has changed since needs drawing again.
     private bool _isFrameKept;
 
+    // Whether the window's viewport was last given the kept frame, whole, rather than a frame drawn whole.
+    private bool _isWindowKept;
+
     // Where the kept picture is to be drawn again.
     private readonly Pixels.Region _keptChanges = new();
 
@@ -90,7 +93,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
     /// <summary>Draws the whole stage into the window's viewport, which stays bound.</summary>
     public void Draw(Camera camera, Viewport viewport)
     {
-        _isFrameKept = false;
+        (_isFrameKept, _isWindowKept) = (false, false);
         DrawEverything(camera, viewport);
     }
 
@@ -103,7 +106,9 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
     /// <param name="viewport">The viewport.</param>
     /// <param name="changed">The pixels that may differ, which it takes in more of where the still parts do.</param>
     /// <param name="drawOver">Draws the UI into the bound picture, over the flat things.</param>
-    public void DrawChanges(Camera camera, Viewport viewport, Pixels.Region changed, Action drawOver)
+    /// <param name="keepsWindow">Whether the window's viewport still shows the kept frame as it was.</param>
+    public void DrawChanges(
+        Camera camera, Viewport viewport, Pixels.Region changed, Action drawOver, bool keepsWindow)
     {
         // The picture of the still parts changes only where parts begin to move or come to rest.
         _keptChanges.Clear(viewport.Size, Reach);
@@ -158,7 +163,20 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
         }
 
         gl.Disable(EnableCap.ScissorTest);
-        _frame.Show(viewport);
+        if (keepsWindow && _isWindowKept)
+        {
+            // Only what changed goes into the window, which holds the rest already.
+            for (var box = 0; box < changed.Count; box++)
+            {
+                _frame.Show(viewport, changed[box]);
+            }
+        }
+        else
+        {
+            _frame.Show(viewport, Rect.Between(Vector2.Zero, viewport.Size));
+        }
+
+        _isWindowKept = true;
         BeginWindow(viewport);
     }
 
