@@ -39,6 +39,7 @@ public sealed class DesktopGame : IDisposable
         // Reading the content, loading the font and opening the window are the slow steps, so they go side by side.
         var content = Task.Run(() => GameContent.Load(folder));
         Task.Run(GameFont.Preload);
+        CodeWarmer.Start();
         DesktopGame? game = null;
         World? world = null;
         try
