@@ -54,6 +54,27 @@ public sealed class Clock
     /// <summary>Whether the code that runs now runs within a physics step.</summary>
     public bool IsInStep => _isStepping;
 
+    /// <summary>
+    /// Whether a change to what decides the puzzle outside the steps is logged as an error, which fails a test at once.
+    /// Tests turn it on, so that no per-frame motion slips back into the puzzle.
+    /// </summary>
+    public bool KeepsToSteps { get; set; }
+
+    /// <summary>A scene is being swapped in or new components started, which sets the board up before it plays.</summary>
+    internal bool IsSettingUp { get; set; }
+
+    /// <summary>
+    /// Says that what decides the puzzle changes now: a collider moves, or a ball, hole or element changes its state.
+    /// That belongs in a physics step, or in setting a scene up; anywhere else its moment would follow the frames.
+    /// </summary>
+    public void Changing(object what, string change)
+    {
+        if (KeepsToSteps && !_isStepping && !IsSettingUp)
+        {
+            Log.Error($"{what} {change} outside a physics step, so that its moment follows the frames");
+        }
+    }
+
     /// <summary>How fast game time runs; 0 pauses it.</summary>
     public float Scale { get; set; } = 1;
 

@@ -4,7 +4,11 @@ namespace Rollhome.Engine;
 /// <param name="DataDirectory">Where the stores and the analytics log are kept.</param>
 /// <param name="WriteLog">Receives every log line.</param>
 /// <param name="Seed">Makes the random numbers repeatable.</param>
-public sealed record WorldOptions(string DataDirectory, Action<LogLine> WriteLog, int? Seed = null);
+public sealed record WorldOptions(string DataDirectory, Action<LogLine> WriteLog, int? Seed = null)
+{
+    /// <summary>Logs as an error every change to the puzzle outside the physics steps: see <see cref="Clock.Changing"/>.</summary>
+    public bool KeepsToSteps { get; init; }
+}
 
 /// <summary>
 /// One running game: its scene, clock and services. A host creates it, steps it and disposes of it.
@@ -46,6 +50,7 @@ public sealed class World : IDisposable
         _data.Open();
         _scene.Activated += _input.ForgetEarlierEvents;
         _random = options.Seed is { } seed ? new Random(seed) : new Random();
+        _time.KeepsToSteps = options.KeepsToSteps;
         _publisher = new PublisherSdk(_data);
         _analytics = new AnalyticsSdk(_data);
     }
@@ -77,10 +82,12 @@ public sealed class World : IDisposable
     public void Step(float seconds)
     {
         _time.Advance(seconds);
+        _time.IsSettingUp = true;
         _scene.AdvanceLoad();
         _publisher.FinishInitialization();
         _input.BeginFrame();
         _scene.StartPending();
+        _time.IsSettingUp = false;
         while (_time.TakeStep())
         {
             _input.BeginStep(_ui, _time.Steps);

@@ -2,7 +2,8 @@ namespace Rollhome.Tests.Engine;
 
 public sealed class PhysicsTests : IDisposable
 {
-    private readonly HeadlessGame _game = new() { FrameTime = Clock.FixedStep };
+    // The tests move the colliders by hand between frames.
+    private readonly HeadlessGame _game = new() { FrameTime = Clock.FixedStep, KeepsToSteps = false };
     private readonly List<string> _heard = [];
 
     public void Dispose() => _game.Dispose();

@@ -18,6 +18,7 @@ public sealed partial class HeadlessGame : IDisposable
     private readonly List<LogLine> _errors = [];
     private World _world;
     private bool _isTakingErrors;
+    private bool _keepsToSteps = true;
 
     public HeadlessGame(int seed = 1)
     {
@@ -26,6 +27,16 @@ public sealed partial class HeadlessGame : IDisposable
     }
 
     public string DataDirectory { get; } = Directory.CreateTempSubdirectory("rollhome-").FullName;
+
+    /// <summary>
+    /// Whether a change to the puzzle outside the physics steps fails the run, as it does unless a test of something
+    /// else moves its pieces by hand between frames.
+    /// </summary>
+    public bool KeepsToSteps
+    {
+        get => World.Time.KeepsToSteps;
+        set => World.Time.KeepsToSteps = _keepsToSteps = value;
+    }
 
     /// <summary>The seconds that each frame takes.</summary>
     public float FrameTime { get; set; } = 1f / 60;
@@ -98,6 +109,20 @@ public sealed partial class HeadlessGame : IDisposable
         }
     }
 
+    /// <summary>Moves pieces by hand, as a level editor would, which need not keep to the steps.</summary>
+    public void ByHand(Action action)
+    {
+        World.Time.KeepsToSteps = false;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            World.Time.KeepsToSteps = _keepsToSteps;
+        }
+    }
+
     /// <summary>Runs the action and returns the error lines logged up to its end instead of throwing on them.</summary>
     public List<string> ErrorsOf(Action action)
     {
@@ -136,7 +161,8 @@ public sealed partial class HeadlessGame : IDisposable
         }
     }
 
-    private World CreateWorld() => new(new WorldOptions(DataDirectory, Record, _seed));
+    // Every change to the puzzle outside the physics steps fails the run.
+    private World CreateWorld() => new(new WorldOptions(DataDirectory, Record, _seed) { KeepsToSteps = _keepsToSteps });
 
     private void Record(LogLine line)
     {

@@ -26,6 +26,7 @@ public abstract class Collider : SceneComponent
     internal bool IsMisplaced { get; set; }
     internal bool HasMoved { get; set; }
     internal long LastQuery { get; set; }
+    internal long JoinedInStep { get; set; }
     internal List<Collider> Contacts { get; } = new(capacity: 8);
 
     internal abstract Shape Measure();

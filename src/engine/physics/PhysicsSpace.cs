@@ -80,6 +80,7 @@ public sealed class PhysicsSpace
         }
 
         collider.Layer = collider.Owner.Layer;
+        collider.JoinedInStep = World.Time.Steps;
         _colliders.Add(collider);
         NoteMoved(collider);
     }
@@ -97,8 +98,14 @@ public sealed class PhysicsSpace
         collider.Contacts.Clear();
     }
 
+    // Placed where it starts, it moves from its first step on only in the steps, or its contacts would follow the frames.
     internal void NoteMoved(Collider collider)
     {
+        if (World.Time.Steps > collider.JoinedInStep)
+        {
+            World.Time.Changing(collider.Owner, "moved");
+        }
+
         if (!collider.IsMisplaced)
         {
             collider.IsMisplaced = true;

@@ -4,7 +4,8 @@ public sealed class InteractTests : IDisposable
 {
     private static readonly Vector3 _away = new(9, 0, 0);
 
-    private readonly HeadlessGame _game = new() { FrameTime = Clock.FixedStep };
+    // The tests move the actors by hand between frames.
+    private readonly HeadlessGame _game = new() { FrameTime = Clock.FixedStep, KeepsToSteps = false };
     private readonly List<string> _heard = [];
 
     public void Dispose() => _game.Dispose();

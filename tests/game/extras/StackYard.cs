@@ -20,7 +20,8 @@ public abstract class StackYard : IDisposable
         ],
     }));
 
-    protected HeadlessGame Game { get; } = new() { FrameTime = 0.025f };
+    // The stacks of another game of this kind move their actors once a frame, and the tests move them by hand.
+    protected HeadlessGame Game { get; } = new() { FrameTime = 0.025f, KeepsToSteps = false };
 
     public void Dispose() => Game.Dispose();
 

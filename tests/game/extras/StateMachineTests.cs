@@ -4,7 +4,8 @@ namespace Rollhome.Tests.Extras;
 
 public sealed class StateMachineTests : IDisposable
 {
-    private readonly HeadlessGame _game = new() { FrameTime = 0.25f };
+    // A walker of another game of this kind moves once a frame, and the tests move its target by hand.
+    private readonly HeadlessGame _game = new() { FrameTime = 0.25f, KeepsToSteps = false };
     private readonly List<string> _work = [];
     private readonly Brain _brain = new();
     private readonly NavigationAgent _legs = new() { Speed = 2 };

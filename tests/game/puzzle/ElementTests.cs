@@ -115,7 +115,7 @@ public sealed class ElementTests
         };
         new SceneObject("Pad").With(pad, new Animator());
         pad.Init(new FlatFloorElementController());
-        pad.JumpAnimator(Quaternion.Identity);
+        game.ByHand(() => pad.JumpAnimator(Quaternion.Identity));
         Assert.False(pad.AfterConditionForCollideForBall());
     }
 

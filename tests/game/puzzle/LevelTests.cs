@@ -124,7 +124,7 @@ public sealed class LevelTests
     {
         using var game = Play("> ^ <", "v < >", "^ _ v");
         var level = game.Hub.CurrentLevel;
-        game.BallAt(2, 2).Owner.Position = game.BallAt(2, 1).Owner.Position;
+        game.ByHand(() => game.BallAt(2, 2).Owner.Position = game.BallAt(2, 1).Owner.Position);
         Assert.Equal(
             [
                 "Bu Ball 2,1 ve bu Ball 2,2 duplicate olmus",

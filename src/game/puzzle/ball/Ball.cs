@@ -206,6 +206,7 @@ public sealed partial class Ball : SceneComponent, ITap, IBallCollidable, IMoveB
 
     private void SetBallState(BallState state)
     {
+        World.Time.Changing(Owner, "changed its state");
         BallState = state;
         if (state.IsResting() || state.IsSunk())
         {

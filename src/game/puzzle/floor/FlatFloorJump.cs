@@ -89,6 +89,7 @@ public sealed class FlatFloorJump : SingleInteractable<Ball>, IFlatFloorElement,
     // A phase of no length, such as that of a missing clip, ends at once.
     private void SetSpring(Spring phase, float seconds)
     {
+        World.Time.Changing(Owner, "moved its spring");
         (_spring, _springStepsLeft) = (phase, Clock.StepsIn(seconds));
         if (phase != Spring.Still && _springStepsLeft <= 0)
         {

@@ -181,6 +181,7 @@ public sealed partial class FlatFloorRotater
 
     private void SetRotating(bool isRotating)
     {
+        World.Time.Changing(Owner, "started or stopped a turn");
         Hub.tapDetection.IsRotaterRotating = isRotating;
         OnRotatingStateChanged?.Invoke(this, isRotating);
     }

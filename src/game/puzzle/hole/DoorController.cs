@@ -37,6 +37,7 @@ public sealed class DoorController : SceneComponent
     /// <summary>The flag is about the parts, not the hole: false takes them away, true brings them back.</summary>
     public void SetDoor(bool isOpen)
     {
+        World.Time.Changing(Owner, "opened or shut");
         SetActiveParts(true);
         _isOpen = isOpen;
         foreach (var tween in _partTweens)

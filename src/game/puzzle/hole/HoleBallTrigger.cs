@@ -185,6 +185,7 @@ public sealed partial class HoleBallTrigger : MultipleInteractable<Ball>, ITap
 
     private void Add(Ball ball)
     {
+        World.Time.Changing(Owner, "changed its stack");
         Interacts.Remove(ball);
         Interacts.Add(ball);
         OnTriggerInteract(ball);
@@ -211,6 +212,7 @@ public sealed partial class HoleBallTrigger : MultipleInteractable<Ball>, ITap
     /// <summary>The ball has left the stack. Even one that had not sunk yet may have been greyed with it.</summary>
     private void ShowRoomAfter(Ball ball)
     {
+        World.Time.Changing(Owner, "changed its stack");
         ball.BallRenderController.SetMaterial(isGray: false);
         Resettle();
         ShowFull(false);
