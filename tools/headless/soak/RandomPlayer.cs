@@ -159,12 +159,13 @@ internal sealed class RandomPlayer
             Log[^1] += " twice";
         }
 
+        // A finger that lifts comes down again a frame later at the soonest, as it does on a real screen.
         for (; clicks > 0; clicks--)
         {
             World.Input.SendMouseDown(point);
             Step(_random.Next(3));
             World.Input.SendMouseUp(point);
-            Step(_random.Next(3));
+            Step(1 + _random.Next(2));
         }
     }
 
