@@ -2,15 +2,20 @@ namespace Rollhome.Desktop;
 
 /// <summary>What the player asked for when starting the game.</summary>
 internal sealed record CommandLine(
-    string DataDirectory, ContentFolder Content, bool WantsHelp = false, bool IsVerbose = false)
+    string DataDirectory,
+    ContentFolder Content,
+    bool WantsHelp = false,
+    bool IsVerbose = false,
+    bool DrawsWhole = false)
 {
     public static string Usage =>
         $"""
-        Usage: {GameWiring.Title} [--data-dir DIR] [--content DIR] [--verbose] [--help]
+        Usage: {GameWiring.Title} [--data-dir DIR] [--content DIR] [--verbose] [--draw-whole] [--help]
 
           --data-dir DIR  where progress is kept (default: {DefaultDataDirectory})
           --content DIR   the levels and settings to play (default: those shipped with the game)
           --verbose       also print what the game does, not only its warnings and errors
+          --draw-whole    draw every frame whole, keeping nothing of the last (slower; for finding faults)
           --help          show this text
         """;
 
@@ -45,6 +50,10 @@ internal sealed record CommandLine(
                     break;
                 case ["--verbose", ..]:
                     options = options with { IsVerbose = true };
+                    arguments = arguments[1..];
+                    break;
+                case ["--draw-whole", ..]:
+                    options = options with { DrawsWhole = true };
                     arguments = arguments[1..];
                     break;
                 case ["--data-dir", var folder, ..] when IsValue(folder):

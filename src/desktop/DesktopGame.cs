@@ -13,28 +13,39 @@ public sealed class DesktopGame : IDisposable
     private bool _isWindowPictureKept;
 
     /// <summary>An empty world, in a window, still hidden, that is this game's to close.</summary>
+    /// <param name="window">The window.</param>
+    /// <param name="options">The world's.</param>
+    /// <param name="drawsWhole">Whether every frame is drawn whole, keeping nothing of the last, to find faults.</param>
     /// <exception cref="DataFolderLockException">That data folder is held by another copy, or cannot be locked.</exception>
-    public DesktopGame(GameWindow window, WorldOptions options)
-        : this(window, new World(options))
+    public DesktopGame(GameWindow window, WorldOptions options, bool drawsWhole = false)
+        : this(window, new World(options), drawsWhole)
     {
     }
 
-    private DesktopGame(GameWindow window, World world)
+    private DesktopGame(GameWindow window, World world, bool drawsWhole)
     {
         Window = window;
         _world = world;
-        _renderer = new FrameRenderer(window.Gl, window.Viewport);
+        _renderer = new FrameRenderer(window.Gl, window.Viewport, drawsWhole);
         _events = new WindowEvents(window);
         World.Scene.AssetReleaseRequested += _renderer.ReleaseAssets;
     }
 
     public GameWindow Window { get; }
 
+    /// <summary>
+    /// Shown the window's picture of each frame that is drawn, before it goes to the screen, as a test would look at it.
+    /// </summary>
+    internal Action? Drawn { get; set; }
+
     /// <summary>Opens the window and boots the game.</summary>
+    /// <param name="folder">The content.</param>
+    /// <param name="options">The world's.</param>
+    /// <param name="drawsWhole">Whether every frame is drawn whole, keeping nothing of the last, to find faults.</param>
     /// <exception cref="ContentException">The content is missing or malformed.</exception>
     /// <exception cref="DisplayException">There is nothing to draw on.</exception>
     /// <exception cref="DataFolderLockException">That data folder is held by another copy, or cannot be locked.</exception>
-    public static DesktopGame Start(ContentFolder folder, WorldOptions options)
+    public static DesktopGame Start(ContentFolder folder, WorldOptions options, bool drawsWhole = false)
     {
         // Reading the content, loading the font and opening the window are the slow steps, so they go side by side.
         var content = Task.Run(() => GameContent.Load(folder));
@@ -46,7 +57,7 @@ public sealed class DesktopGame : IDisposable
         {
             // The folder first: a second copy of the game opens no window.
             world = new World(options);
-            game = new DesktopGame(new GameWindow(), world);
+            game = new DesktopGame(new GameWindow(), world, drawsWhole);
             GameWiring.Boot(content.GetAwaiter().GetResult());
             game.Window.Show();
             return game;
@@ -94,6 +105,7 @@ public sealed class DesktopGame : IDisposable
         }
 
         _events.NeedsDrawing = false;
+        Drawn?.Invoke();
         Present(viewport);
         return true;
     }

@@ -21,7 +21,8 @@ try
 {
     var shownLevel = options.IsVerbose ? LogLevel.Info : LogLevel.Warning;
     using var game = DesktopGame.Start(
-        options.Content, new WorldOptions(options.DataDirectory, line => WriteShown(line, shownLevel)));
+        options.Content, new WorldOptions(options.DataDirectory, line => WriteShown(line, shownLevel)),
+        options.DrawsWhole);
     game.Run(() => quit.HasArrived);
     return quit.ExitCode;
 }

@@ -9,7 +9,7 @@ public class StartUpTests
     {
         using var game = new GameProcess(["--help"]);
         Assert.Equal(0, game.WaitForExitCode());
-        Assert.Contains("[--data-dir DIR] [--content DIR] [--verbose] [--help]", game.ReadOutput());
+        Assert.Contains("[--data-dir DIR] [--content DIR] [--verbose] [--draw-whole] [--help]", game.ReadOutput());
         Assert.Empty(game.Log);
     }
 

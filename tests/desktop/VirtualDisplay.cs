@@ -19,6 +19,12 @@ internal sealed class WindowFactAttribute : FactAttribute
         .Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, program)));
 }
 
+/// <summary>A theory that needs a <see cref="VirtualDisplay"/>, skipped as a <see cref="WindowFactAttribute"/> is.</summary>
+internal sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute() => Skip = new WindowFactAttribute().Skip;
+}
+
 /// <summary>An X server of the test's own, with a mouse to move and a screen to look at.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {

@@ -55,8 +55,7 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
         _run = (from, quads.Count);
     }
 
-    /// <param name="still">Where the board's still parts already lie, which may hide the flat things.</param>
-    public void Draw(Vector3 still = default) => quads.Draw(_run.From, _run.To, still);
+    public void Draw() => quads.Draw(_run.From, _run.To);
 
     private static Rect Centred(Vector2 size) => new(-size / 2, size);
 

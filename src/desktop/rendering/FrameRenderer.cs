@@ -7,6 +7,8 @@ namespace Rollhome.Desktop;
 internal sealed class FrameRenderer
 {
     private readonly GL _gl;
+    private readonly uint _window;
+    private readonly bool _drawsWhole;
     private readonly Atlas _atlas;
     private readonly QuadBatch _quads;
     private readonly UiPass _ui;
@@ -23,9 +25,16 @@ internal sealed class FrameRenderer
     private int _drawnAtlasClears;
     private (Viewport Viewport, bool HasStage) _drawn;
 
-    public FrameRenderer(GL gl, Viewport viewport)
+    /// <param name="gl">The window's.</param>
+    /// <param name="viewport">Where the screen goes in the window.</param>
+    /// <param name="drawsWhole">
+    /// Whether every frame is drawn whole, even one that would look as the last did, with nothing kept from the last:
+    /// slower, and a measure of what the kept pictures show.
+    /// </param>
+    /// <param name="window">What stands for the window, if not its own picture: one of its size.</param>
+    public FrameRenderer(GL gl, Viewport viewport, bool drawsWhole = false, uint window = 0)
     {
-        _gl = gl;
+        (_gl, _drawsWhole, _window) = (gl, drawsWhole, window);
         _atlas = new Atlas(gl, viewport);
         _quads = new QuadBatch(gl, _atlas);
         _ui = new UiPass(_atlas, _quads);
@@ -69,7 +78,7 @@ internal sealed class FrameRenderer
         var stage = camera != null && _stage!.Settle(_changed, viewport.Size);
         var quads = _quads.Settle(_changed, viewport.Size);
         var drawn = (viewport, camera != null);
-        if (!(again || stage || quads || drawn != _drawn || _atlas.Version != _drawnAtlas))
+        if (!(again || _drawsWhole || stage || quads || drawn != _drawn || _atlas.Version != _drawnAtlas))
         {
             EndFrame();
             return false;
@@ -84,11 +93,11 @@ internal sealed class FrameRenderer
         (_drawn, _drawnAtlas, _drawnAtlasClears) = (drawn, _atlas.Version, _atlasClears);
 
         // The stage covers the viewport, so the window needs clearing only for the margins around it, or for the UI.
-        var isKept = camera != null && _stage!.IsSteady;
+        var isKept = camera != null && _stage!.IsSteady && !_drawsWhole;
         IsWholeWindowChanged = !isKept || again;
         if (camera == null || (viewport.Size != window && IsWholeWindowChanged))
         {
-            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _window);
             _gl.Viewport(0, 0, (uint)window.X, (uint)window.Y);
             _gl.ClearColor(Theme.Ink.R, Theme.Ink.G, Theme.Ink.B, 1);
             _gl.Clear(ClearBufferMask.ColorBufferBit);
@@ -106,7 +115,7 @@ internal sealed class FrameRenderer
             _stage!.Draw(camera, viewport);
         }
 
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _window);
         _gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
         DrawUi();
         EndFrame();
@@ -125,7 +134,7 @@ internal sealed class FrameRenderer
         _isAtlasCleared = false;
         if (camera != null)
         {
-            _stage ??= new StageRenderer(_gl, _atlas, _quads);
+            _stage ??= new StageRenderer(_gl, _atlas, _quads, _window);
             _stage.Collect(camera, viewport);
         }
 

@@ -98,21 +98,13 @@ internal sealed class MeshPass
 
     /// <param name="view">The camera's.</param>
     /// <param name="which">The parts to draw.</param>
-    /// <param name="still">Where the still parts already lie, which may hide these; see the shader program.</param>
-    public void Draw(in StageView view, Parts which, Vector3 still = default) =>
-        Draw(view, which, default, default, still);
-
-    /// <summary>Draws only the copies that may show within some pixels, as when the rest is scissored away.</summary>
-    /// <param name="view">The camera's.</param>
-    /// <param name="which">The parts to draw.</param>
-    /// <param name="within">The pixels.</param>
-    /// <param name="viewportSize">The viewport's size in pixels.</param>
-    public void Draw(in StageView view, Parts which, Rect within, Vector2 viewportSize) =>
-        Draw(view, which, within, viewportSize, default);
-
-    private void Draw(in StageView view, Parts which, Rect within, Vector2 viewportSize, Vector3 still)
+    /// <param name="within">
+    /// Only the copies that may show within these pixels, as when the rest is scissored away, if any are given.
+    /// </param>
+    /// <param name="viewportSize">The viewport's size in pixels, when only some are drawn.</param>
+    public void Draw(in StageView view, Parts which, Rect within = default, Vector2 viewportSize = default)
     {
-        _program.Use(still);
+        _program.Use();
         _toClip.Set(view.ToClip);
         _toView.Set(view.ToView);
         foreach (var parts in _meshes.Values)

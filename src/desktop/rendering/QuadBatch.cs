@@ -128,15 +128,14 @@ internal sealed class QuadBatch
     /// <summary>Draws the pieces from one place to another, each as it was added.</summary>
     /// <param name="from">The first corner.</param>
     /// <param name="to">The corner after the last.</param>
-    /// <param name="still">Where the board's still parts already lie, which may hide the pieces.</param>
-    public void Draw(int from, int to, Vector3 still = default)
+    public void Draw(int from, int to)
     {
         if (to <= from)
         {
             return;
         }
 
-        _program.Use(still);
+        _program.Use();
         _atlas.Bind();
         _gl.BindVertexArray(_vertexArray);
         if (!_isUploaded)

@@ -3,16 +3,12 @@ using Silk.NET.OpenGL;
 namespace Rollhome.Desktop;
 
 /// <summary>
-/// A vertex and a fragment shader from the shaders folder, each compiled behind common.glsl, and the fragment shader
-/// behind fragment.glsl too.
+/// A vertex and a fragment shader from the shaders folder, each compiled behind common.glsl.
 /// </summary>
 internal sealed class ShaderProgram
 {
-    private const int StillDepthUnit = 1;
-
     private readonly GL _gl;
     private readonly uint _program;
-    private readonly Uniform _stillOrigin;
 
     public ShaderProgram(GL gl, string name)
     {
@@ -25,32 +21,16 @@ internal sealed class ShaderProgram
         {
             throw new DisplayException($"The graphics driver refused {name}: {gl.GetProgramInfoLog(_program)}");
         }
-
-        Use();
-        Uniform("stillDepth").Set(StillDepthUnit);
-        _stillOrigin = Uniform("stillOrigin");
     }
-
-    /// <summary>The texture unit that holds the depth of the board's still parts, while it is in use.</summary>
-    public static TextureUnit StillDepthTexture => TextureUnit.Texture0 + StillDepthUnit;
 
     public void Use() => _gl.UseProgram(_program);
-
-    /// <param name="still">Where the kept still parts lie in the window, with 1 as Z; all 0 without them.</param>
-    public void Use(Vector3 still)
-    {
-        Use();
-        _stillOrigin.Set(still);
-    }
 
     public Uniform Uniform(string name) => new(_gl, _gl.GetUniformLocation(_program, name));
 
     private void Attach(ShaderType type, string file)
     {
         var shader = _gl.CreateShader(type);
-        var shared = Embedded.ReadText("common.glsl") +
-                     (type == ShaderType.FragmentShader ? Embedded.ReadText("fragment.glsl") : "");
-        _gl.ShaderSource(shader, shared + Embedded.ReadText(file));
+        _gl.ShaderSource(shader, Embedded.ReadText("common.glsl") + Embedded.ReadText(file));
         _gl.CompileShader(shader);
         if (_gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0)
         {

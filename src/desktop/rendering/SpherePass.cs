@@ -141,16 +141,14 @@ internal sealed class SpherePass
     public Rect PixelsOf(SphereRenderer renderer, in StageView view, Vector2 viewportSize) =>
         _tracks.TryGetValue(renderer, out var track) ? PixelsOf(track.Last, view, viewportSize) : default;
 
+    /// <summary>Draws into the multisampled picture, where a pixel's alpha says how many of its samples are covered.
+    /// </summary>
     /// <param name="view">The camera's.</param>
-    /// <param name="multisampled">
-    /// Whether the picture has samples for the edges to cover. Without, the edges are blended.
-    /// </param>
     /// <param name="which">The spheres to draw.</param>
-    /// <param name="still">Where the board's still parts already lie, which may hide the balls.</param>
     /// <param name="within">Only the spheres that may show within these pixels, if any are given.</param>
     /// <param name="viewportSize">The viewport's size in pixels, when only some are drawn.</param>
-    public void Draw(in StageView view, bool multisampled, Spheres which, Vector3 still = default,
-        Rect within = default, Vector2 viewportSize = default)
+    public void Draw(in StageView view, Spheres which, Rect within = default,
+        Vector2 viewportSize = default)
     {
         var spheres = which switch
         {
@@ -177,16 +175,19 @@ internal sealed class SpherePass
             return;
         }
 
-        _program.Use(still);
+        _program.Use();
         _projection.Set(view.Projection);
         _toView.Set(view.ToView);
         _pixelsPerUnit.Set(view.PixelsPerUnit);
         _gl.BindVertexArray(_vertexArray);
         _buffer.Upload(CollectionsMarshal.AsSpan(spheres));
-        var edges = multisampled ? EnableCap.SampleAlphaToCoverage : EnableCap.Blend;
-        _gl.Enable(edges);
+        // Where a ball touches the floor, the two lie at the same depth. The floor is to win there whichever is drawn
+        // first, as it would when the balls go before the board, so that a part that moves or stands still looks alike.
+        _gl.DepthFunc(DepthFunction.Less);
+        _gl.Enable(EnableCap.SampleAlphaToCoverage);
         _gl.DrawArraysInstanced(PrimitiveType.TriangleFan, 0, PatchCorners, (uint)spheres.Count);
-        _gl.Disable(edges);
+        _gl.Disable(EnableCap.SampleAlphaToCoverage);
+        _gl.DepthFunc(DepthFunction.Lequal);
     }
 
     public void EndFrame()

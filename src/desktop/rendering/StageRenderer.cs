@@ -5,11 +5,16 @@ namespace Rollhome.Desktop;
 /// <summary>
 /// Draws the 3-D side of a frame. While the camera moves, everything goes into a multisampled picture of its own,
 /// which is then laid over the camera's background. Once it has stopped, the mesh parts and spheres that stand still
-/// are drawn that way once and kept with their depth. The whole frame is kept as well, and from then on only its
-/// pixels that may look different are drawn again: the still parts are copied there, and what moves is drawn over
-/// them, with its edges blended, then the flat things and the UI.
+/// are drawn once into a multisampled picture that is kept, samples and depth. The whole frame is kept as well, and
+/// from then on only its pixels that may look different are drawn again: the still parts' samples are copied there,
+/// what moves and the flat things are drawn over them just as they would be over a picture drawn whole, and the
+/// samples are laid over the background, then the UI over them.
 /// </summary>
-internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
+/// <param name="gl">The window's.</param>
+/// <param name="atlas">The pictures.</param>
+/// <param name="quads">The batch that the flat things go into.</param>
+/// <param name="window">The framebuffer that stands for the window.</param>
+internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint window)
 {
     // A view that has stayed the same for this many frames is worth keeping the still parts for.
     private const int SteadyFrames = 2;
@@ -20,7 +25,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
     public const float Reach = 3;
 
     private readonly StageTarget _target = new(gl);
-    private readonly PlainTarget _still = new(gl);
+    private readonly StageTarget _still = new(gl);
     private readonly PlainTarget _frame = new(gl);
     private readonly MeshPass _meshes = new(gl);
     private readonly SpherePass _spheres = new(gl);
@@ -32,8 +37,8 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
     private View _keptView;
     private int _steadyFrames;
 
-    // Whether the multisampled picture still holds what was kept, so that a part of it can be drawn again alone.
-    private bool _isKeptInTarget;
+    // Whether the picture of the still parts holds what was kept, so that a part of it can be drawn again alone.
+    private bool _isStillKept;
 
     // Whether the kept frame holds the last one shown, so that only what has changed since needs drawing again.
     private bool _isFrameKept;
@@ -112,7 +117,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
     {
         // The picture of the still parts changes only where parts begin to move or come to rest.
         _keptChanges.Clear(viewport.Size, Reach);
-        var isKeptOutOfDate = _keptView != _lastView || !_isKeptInTarget;
+        var isKeptOutOfDate = _keptView != _lastView || !_isStillKept;
         var stillness = (_meshes.StillnessVersion, _spheres.StillnessVersion);
         if (isKeptOutOfDate || stillness != _keptStillness)
         {
@@ -142,23 +147,17 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
         }
 
         _isFrameKept = true;
-        _frame.Begin(viewport);
-        var still = _still.LendDepth();
         gl.Enable(EnableCap.ScissorTest);
         for (var box = 0; box < changed.Count; box++)
         {
-            // The still parts are copied over what was there, so boxes that overlap draw nothing twice.
+            // The still parts' samples are copied over what was there, so boxes that overlap draw nothing twice, and
+            // what is drawn over them meets the same samples as it would in a picture drawn whole.
             gl.Scissor(changed[box]);
-            _still.CopyTo(_frame);
-            gl.Clear(ClearBufferMask.DepthBufferBit);
-            gl.Enable(EnableCap.DepthTest);
-            gl.Enable(EnableCap.CullFace);
-            _meshes.Draw(_view, MeshPass.Parts.Moving, still);
-            gl.Disable(EnableCap.CullFace);
-            gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
-            _spheres.Draw(_view, multisampled: false, SpherePass.Spheres.Moving, still);
-            gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-            DrawFlats(still);
+            _still.CopyTo(_target, viewport, changed[box]);
+            DrawSolids(SpherePass.Spheres.Moving, MeshPass.Parts.Moving);
+            DrawFlats();
+            _frame.Begin(viewport);
+            _target.Show(viewport with { X = 0, Y = 0 }, camera);
             drawOver();
         }
 
@@ -168,12 +167,12 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
             // Only what changed goes into the window, which holds the rest already.
             for (var box = 0; box < changed.Count; box++)
             {
-                _frame.Show(viewport, changed[box]);
+                _frame.Show(viewport, changed[box], window);
             }
         }
         else
         {
-            _frame.Show(viewport, Rect.Between(Vector2.Zero, viewport.Size));
+            _frame.Show(viewport, Rect.Between(Vector2.Zero, viewport.Size), window);
         }
 
         _isWindowKept = true;
@@ -191,7 +190,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
     public void ReleaseMeshes()
     {
         _meshes.ReleaseUnused();
-        (_isKeptInTarget, _isFrameKept) = (false, false);
+        (_isStillKept, _isFrameKept) = (false, false);
     }
 
     /// <summary>
@@ -241,7 +240,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
     private void Keep(Camera camera, Viewport viewport)
     {
         _keptView = _lastView;
-        _isKeptInTarget = true;
+        _isStillKept = true;
         _keptParts.Clear();
         foreach (var (part, version) in _stillParts)
         {
@@ -254,20 +253,8 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
             // Only what may show in those pixels is drawn, which spares the rest of the board its corners.
             var pixels = _keptChanges[box];
             gl.Scissor(pixels);
-            _target.Begin(viewport);
-            gl.Enable(EnableCap.DepthTest);
-            gl.Enable(EnableCap.Blend);
-            _target.Cover(keeping: BlendingFactor.Zero);
-            _spheres.Draw(_view, multisampled: true, SpherePass.Spheres.Still, within: pixels,
-                viewportSize: viewport.Size);
-            gl.Disable(EnableCap.Blend);
-            gl.Enable(EnableCap.CullFace);
-            _meshes.Draw(_view, MeshPass.Parts.Still, pixels, viewport.Size);
-            gl.Disable(EnableCap.CullFace);
-            gl.Disable(EnableCap.DepthTest);
             _still.Begin(viewport);
-            _target.Show(viewport with { X = 0, Y = 0 }, camera);
-            _target.CopyDepth(_still);
+            DrawSolids(SpherePass.Spheres.Still, MeshPass.Parts.Still, pixels, viewport.Size);
         }
 
         gl.Disable(EnableCap.ScissorTest);
@@ -275,38 +262,39 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
 
     private void DrawEverything(Camera camera, Viewport viewport)
     {
-        _isKeptInTarget = false;
         _target.Begin(viewport);
-
-        gl.Enable(EnableCap.DepthTest);
-        DrawSpheres(SpherePass.Spheres.All);
-
-        gl.Enable(EnableCap.CullFace);
-        _meshes.Draw(_view, MeshPass.Parts.All);
-        gl.Disable(EnableCap.CullFace);
-
-        _target.Cover(keeping: BlendingFactor.OneMinusSrcAlpha);
+        DrawSolids(SpherePass.Spheres.All, MeshPass.Parts.All);
         DrawFlats();
         BeginWindow(viewport);
         _target.Show(viewport, camera);
     }
 
-    /// <summary>Draws balls into the multisampled picture before the board: what they hide of it is not drawn.
+    /// <summary>
+    /// Draws balls into the bound multisampled picture, then the board: what the balls hide of it is not drawn.
     /// </summary>
-    private void DrawSpheres(SpherePass.Spheres which)
+    private void DrawSolids(SpherePass.Spheres spheres, MeshPass.Parts parts, Rect within = default,
+        Vector2 viewportSize = default)
     {
+        gl.Enable(EnableCap.DepthTest);
         gl.Enable(EnableCap.Blend);
         _target.Cover(keeping: BlendingFactor.Zero);
-        _spheres.Draw(_view, multisampled: true, which);
+        _spheres.Draw(_view, spheres, within, viewportSize);
         gl.Disable(EnableCap.Blend);
+        gl.Enable(EnableCap.CullFace);
+        _meshes.Draw(_view, parts, within, viewportSize);
+        gl.Disable(EnableCap.CullFace);
     }
 
-    /// <summary>Blends the flat things over what is drawn, hidden by the solids in front of them.</summary>
-    private void DrawFlats(Vector3 still = default)
+    /// <summary>
+    /// Blends the flat things over the samples of what is drawn, hidden by the solids in front of them, so that their
+    /// edges and those of the solids that cross them are as smooth as the rest.
+    /// </summary>
+    private void DrawFlats()
     {
+        _target.Cover(keeping: BlendingFactor.OneMinusSrcAlpha);
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
-        _flats.Draw(still);
+        _flats.Draw();
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.DepthTest);
@@ -314,7 +302,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads)
 
     private void BeginWindow(Viewport viewport)
     {
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, window);
         gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
     }
 

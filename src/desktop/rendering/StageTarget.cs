@@ -30,8 +30,18 @@ internal sealed class StageTarget
         (_origin, _top, _bottom) = (_program.Uniform("origin"), _program.Uniform("top"), _program.Uniform("bottom"));
     }
 
-    /// <summary>Sends what is drawn next to this picture, which starts out transparent.</summary>
+    /// <summary>
+    /// Sends what is drawn next to this picture, which starts out transparent: all of it, or what the scissor leaves.
+    /// </summary>
     public void Begin(Viewport viewport)
+    {
+        Bind(viewport);
+        _gl.ClearColor(0, 0, 0, 1);
+        _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+    }
+
+    /// <summary>Sends what is drawn next to this picture, over what it holds.</summary>
+    public void Bind(Viewport viewport)
     {
         if (viewport.Size != _size)
         {
@@ -40,8 +50,6 @@ internal sealed class StageTarget
 
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         _gl.Viewport(0, 0, (uint)viewport.Width, (uint)viewport.Height);
-        _gl.ClearColor(0, 0, 0, 1);
-        _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
     }
 
     /// <summary>Sets how much of what lies behind, the background included, is left by what is blended next.</summary>
@@ -57,12 +65,26 @@ internal sealed class StageTarget
         _origin.Set(new Vector3(viewport.X, viewport.Y, 0));
         _top.Set(Surface.Rgb(camera.BackgroundTop));
         _bottom.Set(Surface.Rgb(camera.BackgroundBottom));
+        _gl.BindTexture(TextureTarget.Texture2DMultisample, _color);
         _gl.BindVertexArray(_vertexArray);
         _gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
     }
 
-    /// <summary>Copies the depth of each pixel into a picture of the same size, which has one sample.</summary>
-    public void CopyDepth(PlainTarget to) => to.CopyDepthFrom(_framebuffer);
+    /// <summary>
+    /// Copies every sample of a box of pixels, colour and depth, into another such picture of the same size. What is
+    /// drawn there next then meets the samples that it would have met had everything been drawn there.
+    /// </summary>
+    public void CopyTo(StageTarget to, Viewport viewport, Rect box)
+    {
+        to.Bind(viewport);
+        var (min, max) = (Vector2.Max(box.Min, Vector2.Zero), Vector2.Min(box.Max, _size));
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _framebuffer);
+
+        // Only the box, which a scissor alone would not spare the rest of the picture's samples.
+        _gl.BlitFramebuffer((int)min.X, (int)min.Y, (int)max.X, (int)max.Y, (int)min.X, (int)min.Y, (int)max.X,
+            (int)max.Y, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, to._framebuffer);
+    }
 
     private void Resize(Viewport viewport)
     {

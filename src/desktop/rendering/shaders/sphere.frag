@@ -40,10 +40,9 @@ void main() {
     float aboveGround = step(0.0, sphere.clearance + dot(normal, toView[1].xyz));
     result = vec4(color, covered * aboveGround);
     gl_FragDepth = sphere.depth + normal.z * sphere.depthRadius;
-    bool isHidden = isHiddenByStill(gl_FragDepth, fwidth(gl_FragDepth));
 
     // Nothing of the ball is here, so it hides nothing either.
-    if (result.a <= 0.0 || isHidden) {
+    if (result.a <= 0.0) {
         discard;
     }
 }
