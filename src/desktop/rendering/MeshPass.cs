@@ -169,8 +169,7 @@ internal sealed class MeshPass
         private readonly Vector3 _min;
         private readonly Vector3 _max;
         private readonly List<Copy> _within = [];
-        private Copy[] _last = [];
-        private int _lastCount = -1;
+        private readonly DrawnPieces<Copy> _drawn = new();
         private int _uploadedVersion = -1;
 
         public Part(GL gl, Mesh mesh, int[] indices)
@@ -199,7 +198,7 @@ internal sealed class MeshPass
         public int Version { get; private set; }
 
         /// <summary>Whether the copies of the last frame settled have stood still for long enough.</summary>
-        public bool IsStill => StillFrames >= SettlingFrames && _lastCount > 0;
+        public bool IsStill => StillFrames >= SettlingFrames && _drawn.Last.Length > 0;
 
         /// <summary>Returns whether the copies differ from the last frame's, and where.</summary>
         public bool Settle(in StageView view, Vector2 viewportSize, Pixels.Region changed)
@@ -207,40 +206,16 @@ internal sealed class MeshPass
             // The order in which they come can change from frame to frame, while it makes no difference to the picture.
             var copies = CollectionsMarshal.AsSpan(Copies);
             copies.Sort(Copy.Compare);
-            var last = _last.AsSpan(0, Math.Max(_lastCount, 0));
-            if (_lastCount == copies.Length && copies.SequenceEqual(last))
+            var isNew = _drawn.IsNew;
+            if (!_drawn.Compare(copies, new CopyPixels(this, view, viewportSize), changed))
             {
                 StillFrames++;
                 return false;
             }
 
-            // Both are in order, so one walk along them finds the copies that only one of them has.
-            var (now, before) = (0, 0);
-            while (now < copies.Length || before < last.Length)
-            {
-                var order = now == copies.Length ? 1
-                    : before == last.Length ? -1
-                    : Copy.Compare(copies[now], last[before]);
-                if (order == 0)
-                {
-                    (now, before) = (now + 1, before + 1);
-                }
-                else
-                {
-                    changed.Add(PixelsOf(order < 0 ? copies[now++] : last[before++], view, viewportSize));
-                }
-            }
-
             // What appears out of nowhere counts as still, so that a new board is smooth from its first frame.
-            StillFrames = _lastCount < 0 ? SettlingFrames : 0;
+            StillFrames = isNew ? SettlingFrames : 0;
             Version++;
-            if (_last.Length < copies.Length)
-            {
-                _last = new Copy[Math.Max(copies.Length, _last.Length * 2)];
-            }
-
-            copies.CopyTo(_last);
-            _lastCount = copies.Length;
             return true;
         }
 
@@ -300,19 +275,16 @@ internal sealed class MeshPass
         /// <summary>The pixels that one copy may cover: those of the corners of its box.</summary>
         private Rect PixelsOf(in Copy copy, in StageView view, Vector2 viewportSize)
         {
-            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var local = new Vector3(
-                    (corner & 1) == 0 ? _min.X : _max.X,
-                    (corner & 2) == 0 ? _min.Y : _max.Y,
-                    (corner & 4) == 0 ? _min.Z : _max.Z);
-                var world = copy.Position + Vector3.Transform(local * copy.Scale, copy.Rotation);
-                var clip = Vector3.Transform(world, view.ToClip).XY();
-                (min, max) = (Vector2.Min(min, clip), Vector2.Max(max, clip));
-            }
+            var toClip = Matrix4x4.CreateScale(copy.Scale) * Matrix4x4.CreateFromQuaternion(copy.Rotation) *
+                         Matrix4x4.CreateTranslation(copy.Position) * view.ToClip;
+            return Pixels.OfBox(_min, _max, toClip, viewportSize);
+        }
 
-            return Pixels.FromClip(min, max, viewportSize);
+        private readonly struct CopyPixels(Part part, StageView view, Vector2 viewportSize) : IPixelsOf<Copy>
+        {
+            private readonly StageView _view = view;
+
+            public Rect PixelsOf(in Copy copy) => part.PixelsOf(copy, _view, viewportSize);
         }
 
         public void Dispose()

@@ -21,6 +21,36 @@ internal static class Pixels
             ? default
             : Rect.Between((min + Vector2.One) * viewportSize / 2, (max + Vector2.One) * viewportSize / 2);
 
+    /// <summary>
+    /// The pixels that a box may cover on the screen: those of its corners, through any projection. A box that reaches
+    /// behind the eye may cover any pixel.
+    /// </summary>
+    /// <param name="min">The box's least corner.</param>
+    /// <param name="max">Its greatest corner.</param>
+    /// <param name="toClip">From the box's space into clip space.</param>
+    /// <param name="viewportSize">In pixels.</param>
+    public static Rect OfBox(Vector3 min, Vector3 max, in Matrix4x4 toClip, Vector2 viewportSize)
+    {
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? min.X : max.X,
+                (corner & 2) == 0 ? min.Y : max.Y,
+                (corner & 4) == 0 ? min.Z : max.Z);
+            var clip = Vector4.Transform(new Vector4(point, 1), toClip);
+            if (clip.W <= 0)
+            {
+                return Rect.Between(Vector2.Zero, viewportSize);
+            }
+
+            var onScreen = new Vector2(clip.X, clip.Y) / clip.W;
+            (low, high) = (Vector2.Min(low, onScreen), Vector2.Max(high, onScreen));
+        }
+
+        return FromClip(low, high, viewportSize);
+    }
+
     /// <summary>The whole pixels that a box touches, and as many more on each side, within the viewport.</summary>
     public static Rect Whole(Rect box, float margin, Vector2 viewportSize)
     {

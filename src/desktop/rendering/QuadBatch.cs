@@ -14,11 +14,6 @@ internal readonly record struct Placement(Vector3 Origin, Vector3 AxisX, Vector3
 /// </summary>
 internal sealed class QuadBatch
 {
-    private const int PieceCorners = 6;
-
-    // How far ahead the comparison with the last frame looks for a piece, and how often, before it gives up.
-    private const int SearchedPieces = 32;
-    private const int MostSearches = 64;
 
     private readonly GL _gl;
     private readonly Atlas _atlas;
@@ -26,7 +21,7 @@ internal sealed class QuadBatch
     private readonly uint _vertexArray;
     private readonly VertexBuffer<Corner> _buffer;
     private readonly List<Corner> _corners = [];
-    private readonly List<Corner> _last = [];
+    private readonly DrawnPieces<Piece> _drawn = new();
     private bool _isUploaded;
 
     public QuadBatch(GL gl, Atlas atlas)
@@ -68,61 +63,8 @@ internal sealed class QuadBatch
     public bool Settle(Pixels.Region changed, Vector2 viewportSize)
     {
         _isUploaded = false;
-        var now = CollectionsMarshal.AsSpan(_corners);
-        var last = CollectionsMarshal.AsSpan(_last);
-        if (now.SequenceEqual(last))
-        {
-            return false;
-        }
-
-        // The walk keeps to the pieces that both have in the same order, skipping the fewest where they part.
-        var (here, there, misses) = (0, 0, 0);
-        var (count, lastCount) = (now.Length / PieceCorners, last.Length / PieceCorners);
-        while (here < count && there < lastCount)
-        {
-            if (Piece(now, here).SequenceEqual(Piece(last, there)))
-            {
-                (here, there) = (here + 1, there + 1);
-                continue;
-            }
-
-            var isNear = ++misses <= MostSearches;
-            var comes = isNear ? Find(Piece(last, there), now, here + 1) : -1;
-            var went = isNear ? Find(Piece(now, here), last, there + 1) : -1;
-            if (comes >= 0 && (went < 0 || comes - here <= went - there))
-            {
-                for (; here < comes; here++)
-                {
-                    changed.Add(PixelsOf(now, here, viewportSize));
-                }
-            }
-            else if (went >= 0)
-            {
-                for (; there < went; there++)
-                {
-                    changed.Add(PixelsOf(last, there, viewportSize));
-                }
-            }
-            else
-            {
-                changed.Add(PixelsOf(now, here++, viewportSize));
-                changed.Add(PixelsOf(last, there++, viewportSize));
-            }
-        }
-
-        for (; here < count; here++)
-        {
-            changed.Add(PixelsOf(now, here, viewportSize));
-        }
-
-        for (; there < lastCount; there++)
-        {
-            changed.Add(PixelsOf(last, there, viewportSize));
-        }
-
-        _last.Clear();
-        _last.AddRange(_corners);
-        return true;
+        var pieces = MemoryMarshal.Cast<Corner, Piece>(CollectionsMarshal.AsSpan(_corners));
+        return _drawn.Compare(pieces, new PiecePixels(viewportSize), changed);
     }
 
     /// <summary>Draws the pieces from one place to another, each as it was added.</summary>
@@ -149,34 +91,25 @@ internal sealed class QuadBatch
 
     public void EndFrame() => _corners.Clear();
 
-    private static ReadOnlySpan<Corner> Piece(ReadOnlySpan<Corner> corners, int index) =>
-        corners.Slice(index * PieceCorners, PieceCorners);
-
-    /// <summary>Where the piece comes among the next few from that one on, or -1.</summary>
-    private static int Find(ReadOnlySpan<Corner> piece, ReadOnlySpan<Corner> corners, int from)
-    {
-        var end = Math.Min(corners.Length / PieceCorners, from + SearchedPieces);
-        for (var index = from; index < end; index++)
-        {
-            if (Piece(corners, index).SequenceEqual(piece))
-            {
-                return index;
-            }
-        }
-
-        return -1;
-    }
-
-    private static Rect PixelsOf(ReadOnlySpan<Corner> corners, int index, Vector2 viewportSize)
-    {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var corner in Piece(corners, index))
-        {
-            (min, max) = (Vector2.Min(min, corner.Position.XY()), Vector2.Max(max, corner.Position.XY()));
-        }
-
-        return Pixels.FromClip(min, max, viewportSize);
-    }
-
     private readonly record struct Corner(Vector3 Position, Vector2 Source, Color Tint);
+
+    /// <summary>The two triangles of a piece, as they are drawn.</summary>
+    private readonly record struct Piece(Corner A, Corner B, Corner C, Corner D, Corner E, Corner F);
+
+    /// <summary>The pixels of the box that a piece's corners span in clip space.</summary>
+    private readonly struct PiecePixels(Vector2 viewportSize) : IPixelsOf<Piece>
+    {
+        public Rect PixelsOf(in Piece piece)
+        {
+            // The other two are the corners that the triangles share.
+            ReadOnlySpan<Corner> corners = [piece.A, piece.B, piece.C, piece.F];
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (var corner in corners)
+            {
+                (min, max) = (Vector2.Min(min, corner.Position.XY()), Vector2.Max(max, corner.Position.XY()));
+            }
+
+            return Pixels.FromClip(min, max, viewportSize);
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
@@ -26,6 +27,8 @@ internal sealed class SpherePass
     private readonly List<Sphere> _still = [];
     private readonly List<Sphere> _moving = [];
     private readonly List<Sphere> _within = [];
+    private readonly List<Sphere> _sorted = [];
+    private readonly DrawnPieces<Sphere> _drawn = new();
     private long _frame;
 
     public SpherePass(GL gl)
@@ -77,7 +80,6 @@ internal sealed class SpherePass
     public bool Settle(in StageView view, Vector2 viewportSize, Pixels.Region changed)
     {
         _frame++;
-        var isChanged = false;
         _still.Clear();
         _moving.Clear();
         for (var i = 0; i < _spheres.Count; i++)
@@ -94,16 +96,9 @@ internal sealed class SpherePass
             }
             else
             {
-                if (isKnown)
-                {
-                    changed.Add(PixelsOf(track.Last, view, viewportSize));
-                }
-
-                isChanged = true;
                 track.StillFrames = isKnown ? 0 : track.StillFrames;
                 track.Version++;
                 track.Last = sphere;
-                changed.Add(PixelsOf(sphere, view, viewportSize));
             }
 
             track.SeenFrame = _frame;
@@ -115,14 +110,17 @@ internal sealed class SpherePass
         {
             if (track.SeenFrame != _frame)
             {
-                isChanged = true;
                 StillnessVersion += track.IsStill ? 1 : 0;
-                changed.Add(PixelsOf(track.Last, view, viewportSize));
                 _tracks.Remove(renderer);
             }
         }
 
-        return isChanged;
+        // In order, since which is drawn first makes no difference.
+        _sorted.Clear();
+        _sorted.AddRange(_spheres);
+        var sorted = CollectionsMarshal.AsSpan(_sorted);
+        sorted.Sort(Sphere.Compare);
+        return _drawn.Compare(sorted, new SpherePixels(view, viewportSize), changed);
     }
 
     /// <summary>Adds each still sphere and the version of its look.</summary>
@@ -196,7 +194,10 @@ internal sealed class SpherePass
         _renderers.Clear();
     }
 
-    /// <summary>The pixels of a sphere's disc, with the pixel of soft edge around it.</summary>
+    /// <summary>
+    /// The pixels of a sphere's disc, with the pixel of soft edge around it. A sphere is drawn as a disc, which it is
+    /// only without perspective: this box, like the drawing, holds for the camera that the game has.
+    /// </summary>
     private static Rect PixelsOf(in Sphere sphere, in StageView view, Vector2 viewportSize)
     {
         var middle = Vector3.Transform(sphere.Centre, view.Projection).XY();
@@ -215,5 +216,19 @@ internal sealed class SpherePass
 
     /// <summary>The inputs of sphere.vert, in their order.</summary>
     private readonly record struct Sphere(
-        Vector3 Centre, float Radius, float Clearance, Quaternion ToOwnAxes, Surface Surface, Vector4 Pattern);
+        Vector3 Centre, float Radius, float Clearance, Quaternion ToOwnAxes, Surface Surface, Vector4 Pattern)
+    {
+        public static int Compare(Sphere one, Sphere other) => Floats(ref one).SequenceCompareTo(Floats(ref other));
+
+        private static ReadOnlySpan<float> Floats(ref Sphere sphere) =>
+            MemoryMarshal.CreateReadOnlySpan(
+                ref Unsafe.As<Sphere, float>(ref sphere), Unsafe.SizeOf<Sphere>() / sizeof(float));
+    }
+
+    private readonly struct SpherePixels(StageView view, Vector2 viewportSize) : IPixelsOf<Sphere>
+    {
+        private readonly StageView _view = view;
+
+        public Rect PixelsOf(in Sphere sphere) => SpherePass.PixelsOf(sphere, _view, viewportSize);
+    }
 }
