@@ -17,17 +17,9 @@ internal sealed class PadRule : SceneComponent
         return rule;
     }
 
-    /// <summary>The islands of a board: holes without a tile beside them, which only a jump can reach.</summary>
-    public static IEnumerable<Cell> Islands(LevelPlan plan)
-    {
-        var tiles = plan.Tiles.Select(tile => tile.Cell).ToHashSet();
-        return plan.Tiles.OfType<HolePlan>().Select(hole => hole.Cell).Where(hole =>
-            Enum.GetValues<GeneralDirection>().All(side => !tiles.Contains(hole.Towards(side))));
-    }
-
     public IEnumerable<string> Faults(LevelPlan plan)
     {
-        var islands = Islands(plan).ToList();
+        var islands = plan.Islands().ToList();
         foreach (var jumps in _padOfJump.GroupBy(jump => jump.Value, jump => HoleOf(jump.Key)))
         {
             var (pad, holes) = (jumps.Key, jumps.Distinct().ToList());

@@ -73,7 +73,7 @@ internal sealed class LevelBuilder
     private SceneObject? Element(TilePlan plan) => plan switch
     {
         RouterPlan router => RouterPiece.Build(router, _materials),
-        JumpPadPlan => JumpPadPiece.Build(_materials),
+        JumpPadPlan pad => JumpPadPiece.Build(_materials, _plan.HoleOfPad(pad.Cell)?.Position - pad.Cell.Position),
         HolderPlan => HolderPiece.Build(_materials),
         RotaterPlan rotater => RotaterPiece.Build(rotater, _balls, _ballsParent, _materials),
         _ => null,

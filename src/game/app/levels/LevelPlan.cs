@@ -40,6 +40,20 @@ public sealed record LevelPlan
 
     /// <summary>The taps that finish the level: each names a hole, a rotater, or a ball by its start cell.</summary>
     public IReadOnlyList<Cell> Solution { get; init; } = [];
+
+    /// <summary>The holes without a tile beside them, which only a jump can reach.</summary>
+    public IEnumerable<Cell> Islands()
+    {
+        var tiles = Tiles.Select(tile => tile.Cell).ToHashSet();
+        return Tiles.OfType<HolePlan>().Select(hole => hole.Cell).Where(hole =>
+            Enum.GetValues<GeneralDirection>().All(side => !tiles.Contains(hole.Towards(side))));
+    }
+
+    /// <summary>
+    /// The hole that a pad throws to, as levels are made: of the holes that stand apart, the one nearest to it.
+    /// </summary>
+    public Cell? HoleOfPad(Cell pad) =>
+        Islands().Select(static hole => (Cell?)hole).MinBy(hole => Vector3.DistanceSquared(hole!.Value.Position, pad.Position));
 }
 
 /// <param name="Cell">Where it starts.</param>

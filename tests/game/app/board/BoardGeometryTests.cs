@@ -27,6 +27,31 @@ public sealed class BoardGeometryTests
         }
     }
 
+    [Theory]
+    [InlineData(new[] { ">a . J O", "^a _ _ _", "_ O2a _ _" }, 2, 0, 1, 2)]
+    [InlineData(new[] { "_ O2a _", "_ _ _", ">a J .", "^a _ _" }, 1, 2, 1, 0)]
+    public void A_pads_chevrons_point_at_the_hole_it_throws_to_before_and_after_a_throw(
+        string[] rows, int padColumn, int padRow, int holeColumn, int holeRow)
+    {
+        using var game = Play(rows);
+        var chevrons = World.Scene.FindAll<SpriteRenderer>()
+            .Single(sprite => sprite.Sprite is BoardSprite { Mark: BoardMark.Chevrons }).Owner;
+        var towardsHole = Vector3.Normalize(new Cell(holeColumn, holeRow).Position - new Cell(padColumn, padRow).Position);
+        AssertPointsAt();
+
+        // The pad's mesh turns towards the way the ball came, and the chevrons stay as they were.
+        game.Move(game.BallAt(0, padRow));
+        Assert.Equal(BallState.InHole, game.BallAt(0, padRow).BallState);
+        game.RunFor(1);
+        AssertPointsAt();
+
+        void AssertPointsAt()
+        {
+            var pointing = chevrons.Up with { Y = 0 };
+            Assert.True(Vector3.Dot(Vector3.Normalize(pointing), towardsHole) > 0.999f, $"The chevrons point {pointing}.");
+        }
+    }
+
     [Fact]
     public void No_button_is_pressed_by_a_ball_that_is_carried_over_it_or_jumps_over_it()
     {
