@@ -14,6 +14,9 @@ internal static class GameScreen
     private const float ArrowSize = 130;
     private const float ArrowBob = 36;
 
+    // Where the background laid over the world under a bar fades out, towards the board.
+    private const float ShadeFade = 90;
+
     private static Vector2 DifficultySize => new(220, 60);
 
     public static GameUIController Build(BoosterAttributesHolder boosters, PopUpController popUps)
@@ -28,7 +31,8 @@ internal static class GameScreen
         var root = Layer("Game", UiLayer.Game);
         var panel = root.AddFadePanel(new MainPanelController
         {
-            body = Body(arrow.Owner, indicator.Owner, restart.Owner, bar.Owner, overlay.Owner),
+            body = Body(BarShade(isTop: true), BarShade(isTop: false), arrow.Owner, indicator.Owner, restart.Owner,
+                bar.Owner, overlay.Owner),
         });
         var screen = root.Add(new GameUIController
         {
@@ -43,6 +47,34 @@ internal static class GameScreen
             new TutorialUIController { boosterUITutorial = overlay, popUpPanelController = popUps },
             new StartUp(screen, arrow));
         return screen;
+    }
+
+    /// <summary>
+    /// The background, laid over whatever of the world comes under a bar and fading out at its edge, so that the world
+    /// stays under the bars: the grab hook's cable, or a board pushed aside, passes beneath the title and the buttons.
+    /// </summary>
+    private static UiRect BarShade(bool isTop)
+    {
+        var (edge, inner) = isTop
+            ? (Screen.Height, Screen.Height - CameraWiring.BarHeight)
+            : (0, CameraWiring.BarHeight);
+        var fadeStart = inner + (isTop ? ShadeFade : -ShadeFade);
+        return UiRect.Filling(isTop ? "Top shade" : "Bottom shade").With(
+            Band("Solid", edge, fadeStart, 1, 1).Owner,
+            Band("Fade", fadeStart, inner, 1, 0).Owner);
+
+        // The camera's background runs from its bottom colour to its top one across the screen.
+        static UiImage Band(string name, float from, float to, float fromAlpha, float toAlpha)
+        {
+            var (low, high) = (MathF.Min(from, to), MathF.Max(from, to));
+            var (lowAlpha, highAlpha) = from < to ? (fromAlpha, toAlpha) : (toAlpha, fromAlpha);
+            var band = Box(name, new Vector2(Screen.Width, high - low), BackgroundAt(high, highAlpha));
+            band.BottomColor = BackgroundAt(low, lowAlpha);
+            return band.At(Anchors.Bottom, 0, (low + high) / 2);
+        }
+
+        static Color BackgroundAt(float height, float alpha) =>
+            Color.Lerp(Theme.BackgroundBottom, Theme.BackgroundTop, height / Screen.Height).WithAlpha(alpha);
     }
 
     private static LevelIndicatorController LevelIndicator()
