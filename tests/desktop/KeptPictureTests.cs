@@ -22,7 +22,8 @@ public class KeptPictureTests(ITestOutputHelper output)
     // In motion, one frame of this many is looked at; every rest is.
     private const int FramesApart = 10;
 
-    private const int MostFrames = 60 * 90;
+    // The longest that the board may take to come to rest.
+    private const int MostFrames = 60 * 20;
 
     public static TheoryData<int> Levels =>
         [.. Enumerable.Range(1, GameContent.Load(ContentFolder.Shipped).Levels.Plans.Count)];
@@ -181,9 +182,9 @@ public class KeptPictureTests(ITestOutputHelper output)
 
         private void RunUntil(Func<bool> condition)
         {
-            while (!condition())
+            for (var frame = 0; !condition(); frame++)
             {
-                Assert.True(_frame < MostFrames, "The level never comes to rest.");
+                Assert.True(frame < MostFrames, "The level never comes to rest.");
                 Frame();
             }
         }
