@@ -96,7 +96,10 @@ internal sealed class QuadBatch
     /// <summary>The two triangles of a piece, as they are drawn.</summary>
     private readonly record struct Piece(Corner A, Corner B, Corner C, Corner D, Corner E, Corner F);
 
-    /// <summary>The pixels of the box that a piece's corners span in clip space.</summary>
+    /// <summary>
+    /// The pixels of the box that a piece's corners span in clip space. The pieces are placed there without a division
+    /// by depth, as the game's camera has no perspective, and this box holds as the drawing does.
+    /// </summary>
     private readonly struct PiecePixels(Vector2 viewportSize) : IPixelsOf<Piece>
     {
         public Rect PixelsOf(in Piece piece)
