@@ -37,7 +37,7 @@ public class DrawingTests
     }
 
     [WindowFact]
-    public void What_is_drawn_again_piece_by_piece_as_balls_roll_and_stop_matches_a_picture_drawn_whole()
+    public void What_is_drawn_again_piece_by_piece_as_balls_roll_and_stop_matches_the_board_kept_anew()
     {
         // Both balls roll into the hole in turn; the third has none, so the level waits on.
         PlayInWindow([". > . O2 . . <", "^- . . . . . ."], (game, display) =>
@@ -57,12 +57,13 @@ public class DrawingTests
             var pieced = display.Read(Width, Height);
             Assert.NotEqual(start, pieced);
 
-            // Once the game has let go of what it does not use, the whole picture is drawn anew.
+            // Once the game has let go of what it does not use, the board is kept anew, all of it. KeptPictureTests
+            // holds the kept picture against one drawn whole.
             World.Scene.ReleaseUnusedAssets();
             PlayUntilPresented(game);
             Settle(game);
-            var whole = display.Read(Width, Height);
-            Assert.Equal(0, pieced.Zip(whole).Count(pair => pair.First != pair.Second));
+            var anew = display.Read(Width, Height);
+            Assert.Equal(0, pieced.Zip(anew).Count(pair => pair.First != pair.Second));
         });
     }
 

@@ -20,9 +20,11 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
     private const int SteadyFrames = 2;
 
     /// <summary>
-    /// The pixels that edges and the sphere of a turned corner may reach past the corners of the box that is reckoned.
+    /// The pixels added around each box that is drawn again. Nothing that is drawn reaches past its own box: the
+    /// samples that an edge covers lie inside it, and a sphere's box holds its soft edge. The pixel is for the driver,
+    /// which reckons the same corners in its own way.
     /// </summary>
-    public const float Reach = 3;
+    public const float Reach = 1;
 
     private readonly StageTarget _target = new(gl);
     private readonly StageTarget _still = new(gl);
