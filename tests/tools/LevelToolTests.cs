@@ -112,4 +112,61 @@ public sealed class LevelToolTests
         Assert.Contains("grid at 1,0: \"?\" is not a token", output.ToString());
         Assert.Contains("1 of 2 levels passed", output.ToString());
     }
+    /// <summary>The same taps print the same bytes at any frame time, steady or jittered, refused taps and all.</summary>
+    [Fact]
+    public void A_replay_prints_the_same_end_state_at_any_frame_time()
+    {
+        var scratch = Directory.CreateTempSubdirectory("rollhome-");
+        var (level, taps) = (Path.Combine(scratch.FullName, "level.json"), Path.Combine(scratch.FullName, "taps.txt"));
+        File.WriteAllText(level, """{ "grid": ["> . . O2 . <", "^b _ _ _ _ Ob"] }""");
+        File.WriteAllText(taps, "# both balls at once, then one that is still rolling\n1 0,0\n1.1 5,0  # late\n1.2 3,0\n\n");
+
+        var steady = Replay([level, taps]);
+        var ends = new[] { "0.0020833", "0.1", "0.3333", }.Select(frame => Replay([level, taps, "--frame-time", frame]))
+            .Append(Replay([level, taps, "--jitter", "0.001..0.3", "--seed", "3"])).ToList();
+        scratch.Delete(recursive: true);
+
+        Assert.All(ends, end => Assert.Equal(steady, end));
+        Assert.Contains("hole 3,0 holds [0,0 5,0]\n", steady);
+        Assert.Contains("refused 1.200 3,0\n", steady);
+        Assert.Matches("\nhash [0-9a-f]{16}\n$", steady);
+    }
+
+    [Theory]
+    [InlineData("1 0,0\nsoon 1,0\n", "line 2: 'soon 1,0' is not SECONDS X,Y")]
+    [InlineData("-1 0,0\n", "line 1: '-1 0,0' is not SECONDS X,Y")]
+    [InlineData("1 0;0\n", "line 1")]
+    public void A_tap_list_with_a_bad_line_is_refused_with_its_number(string list, string fault)
+    {
+        var scratch = Directory.CreateTempSubdirectory("rollhome-");
+        var (level, taps) = (Path.Combine(scratch.FullName, "level.json"), Path.Combine(scratch.FullName, "taps.txt"));
+        File.WriteAllText(level, """{ "grid": ["> O"] }""");
+        File.WriteAllText(taps, list);
+        var output = new StringWriter();
+
+        var status = LevelTool.Run(["replay", level, taps], output);
+        scratch.Delete(recursive: true);
+
+        Assert.Equal((1, true), (status, output.ToString().Contains(fault)));
+    }
+
+    [Theory]
+    [InlineData("replay")]
+    [InlineData("replay level.json")]
+    [InlineData("replay level.json taps.txt --frame-time 0.5")]
+    [InlineData("replay level.json taps.txt --jitter 0.2..0.1 --seed 1")]
+    [InlineData("replay level.json taps.txt --jitter 0.01..0.1")]
+    public void A_replay_without_its_files_or_with_frames_out_of_range_is_refused(string options)
+    {
+        var output = new StringWriter();
+        Assert.Equal(2, LevelTool.Run(options.Split(' '), output));
+        Assert.StartsWith("Usage:", output.ToString());
+    }
+
+    private static string Replay(string[] arguments)
+    {
+        var output = new StringWriter();
+        Assert.True(LevelTool.Run(["replay", .. arguments], output) == 0, output.ToString());
+        return output.ToString();
+    }
 }

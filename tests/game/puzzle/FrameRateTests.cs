@@ -92,6 +92,45 @@ public sealed class FrameRateTests
     }
 
     /// <summary>
+    /// Small boards where two things happen close together, each played with its last tap at a sweep of gaps after the
+    /// one before (the taps before it a second apart): which comes first, and so the end of it, turns on the gap, and
+    /// for each gap it is the same at every frame time. A board whose sweep shows only one end would prove nothing, so
+    /// each must show two at least.
+    /// </summary>
+    [Theory]
+    [InlineData("pad window", "0,0 4,0", ">a J . . <a", "va _ O3a _ _")]
+    [InlineData("router race", "0,0 2,2", "> . cw . . O", "_ _ . _ _ _", "_ _ ^ _ _ _")]
+    [InlineData("holder race", "0,0 5,0", "> . . H . <", "^b _ _ _ _ Ob")]
+    [InlineData("rotater tap while sinking", "0,1 1,0", ". Xe ^ .", "> . . O", "^b _ _ Ob")]
+    [InlineData("door over a ball", "0,1 0,0", "> . R _", "> . OR .", "^b _ _ Ob")]
+    [InlineData("stacked hole's lift against an arrival", "0,0 2,0 5,0", "> . O2 . . <", "^b _ _ _ _ Ob")]
+    [InlineData("one slot for two balls", "0,0 5,0", "> . . O . <", "^b _ _ _ _ Ob")]
+    [InlineData("a ball leaving against a bounce", "0,1 3,1", "_ _ _ O", "> . . ^", "^b _ _ Ob")]
+    public void Close_events_end_alike_for_each_tap_gap_at_any_frame_time(string what, string taps, params string[] rows)
+    {
+        var content = _shipped with { Levels = new LevelList([Grid(rows)]) };
+        var cells = taps.Split(' ').Select(Cell).ToList();
+        var ends = new HashSet<string>();
+        for (var gap = 0.0; gap <= 0.6; gap += 0.03)
+        {
+            var played = cells.Select((cell, i) => new TimedTap(1 + i, cell)).ToList();
+            played[^1] = played[^1] with { Seconds = played[^2].Seconds + gap };
+            var reference = Replay.Play(content, played, FramePace.Every(1f / 60));
+            ends.Add(reference);
+            foreach (var pace in _paces)
+            {
+                var frames = pace();
+                Assert.True(reference == Replay.Play(content, played, frames), $"{what}, {gap:0.00} s apart, on {frames}");
+            }
+        }
+
+        Assert.True(ends.Count >= 2, $"{what}: every gap ends alike:\n{ends.First()}");
+    }
+
+    private static Cell Cell(string name) =>
+        name.Split(',') is [var column, var row] ? new(int.Parse(column), int.Parse(row)) : throw new ArgumentException(name);
+
+    /// <summary>
     /// Where the things that the solution names by their first cells are when their turn comes, the board at rest: a
     /// turn carries the balls on a rotater's hands elsewhere.
     /// </summary>
