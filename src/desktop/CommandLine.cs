@@ -6,14 +6,18 @@ internal sealed record CommandLine(
     ContentFolder Content,
     bool WantsHelp = false,
     bool IsVerbose = false,
-    bool DrawsWhole = false)
+    bool DrawsWhole = false,
+    int FramesPerSecond = 0)
 {
+    private const int MostFramesPerSecond = 1000;
+
     public static string Usage =>
         $"""
-        Usage: {GameWiring.Title} [--data-dir DIR] [--content DIR] [--verbose] [--draw-whole] [--help]
+        Usage: {GameWiring.Title} [--data-dir DIR] [--content DIR] [--fps N] [--verbose] [--draw-whole] [--help]
 
           --data-dir DIR  where progress is kept (default: {DefaultDataDirectory})
           --content DIR   the levels and settings to play (default: those shipped with the game)
+          --fps N         keep to N frames a second, from 1 to {MostFramesPerSecond}, instead of the game's own 60
           --verbose       also print what the game does, not only its warnings and errors
           --draw-whole    draw every frame whole, keeping nothing of the last (slower; for finding faults)
           --help          show this text
@@ -64,6 +68,13 @@ internal sealed record CommandLine(
                     options = options with { Content = new ContentFolder(folder) };
                     arguments = arguments[2..];
                     break;
+                case ["--fps", var rate, ..] when int.TryParse(rate, out var fps) && fps is > 0 and <= MostFramesPerSecond:
+                    options = options with { FramesPerSecond = fps };
+                    arguments = arguments[2..];
+                    break;
+                case ["--fps", ..]:
+                    fault = $"--fps needs a number of frames a second from 1 to {MostFramesPerSecond}";
+                    return null;
                 case ["--data-dir" or "--content", ..]:
                     fault = $"{arguments[0]} needs a folder";
                     return null;

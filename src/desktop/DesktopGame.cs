@@ -74,7 +74,9 @@ public sealed class DesktopGame : IDisposable
     }
 
     /// <summary>Plays until the window is closed, the desktop ends the game, or <paramref name="mustEnd"/> says so.</summary>
-    public void Run(Func<bool>? mustEnd = null)
+    /// <param name="mustEnd">Asked after every frame whether to stop.</param>
+    /// <param name="framesPerSecond">The pace to keep in place of the game's own, unless 0.</param>
+    public void Run(Func<bool>? mustEnd = null, int framesPerSecond = 0)
     {
         // Finding the sound card and the gamepads can take a moment, which the loading screen covers.
         Frame(0);
@@ -84,7 +86,7 @@ public sealed class DesktopGame : IDisposable
         var pacer = new FramePacer();
         while (!_events.WasAskedToClose && mustEnd?.Invoke() != true)
         {
-            Frame(pacer.WaitForNextFrame(World.Time.TargetFrameRate));
+            Frame(pacer.WaitForNextFrame(framesPerSecond > 0 ? framesPerSecond : World.Time.TargetFrameRate));
         }
     }
 

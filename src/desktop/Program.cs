@@ -23,7 +23,7 @@ try
     using var game = DesktopGame.Start(
         options.Content, new WorldOptions(options.DataDirectory, line => WriteShown(line, shownLevel)),
         options.DrawsWhole);
-    game.Run(() => quit.HasArrived);
+    game.Run(() => quit.HasArrived, options.FramesPerSecond);
     return quit.ExitCode;
 }
 catch (Exception exception)
