@@ -26,7 +26,9 @@ internal static class Simulation
 
     private static double MeanFrame(BenchLevel level, int tapsAtOnce)
     {
-        using var game = new HeadlessGame();
+        // The player taps the pieces themselves between frames, wherever the camera looks, and not in a step as the
+        // pointer would: only the cost of the frames matters here.
+        using var game = new HeadlessGame { KeepsToSteps = false };
         level.WriteSave();
         game.Boot(level.Content).RunFor(1);
         var player = new Player(level.Plan);
