@@ -9,7 +9,7 @@ public class StartUpTests
     {
         using var game = new GameProcess(["--help"]);
         Assert.Equal(0, game.WaitForExitCode());
-        Assert.Contains("[--data-dir DIR] [--content DIR] [--verbose] [--draw-whole] [--help]", game.ReadOutput());
+        Assert.Contains("[--data-dir DIR] [--content DIR] [--fps N] [--verbose] [--draw-whole] [--help]", game.ReadOutput());
         Assert.Empty(game.Log);
     }
 
@@ -17,6 +17,7 @@ public class StartUpTests
     [InlineData("unknown option '--fast'", "--fast")]
     [InlineData("--content needs a folder", "--content")]
     [InlineData("--data-dir needs a folder", "--data-dir", "--help")]
+    [InlineData("--fps needs a number of frames a second from 1 to 1000", "--fps", "0")]
     public void A_command_line_that_makes_no_sense_gets_the_usage(string fault, params string[] arguments)
     {
         using var game = new GameProcess(arguments);
