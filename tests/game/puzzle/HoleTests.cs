@@ -53,6 +53,24 @@ public sealed class HoleTests
         AssertHolds(hole, ball);
     }
 
+    [Theory]
+    [InlineData(0.004f)]
+    [InlineData(1f / 60)]
+    public void A_ball_that_falls_off_after_a_hole_took_it_is_no_longer_counted_there(float frameTime)
+    {
+        // Tapped while the router turns it, the ball rolls out on a slant and meets the hole at its rim.
+        using var game = Play("> cw _", "_ _ O", "^ _ ^");
+        game.FrameTime = frameTime;
+        var ball = game.BallAt(0, 0);
+        game.Tap(ball);
+        game.RunUntil(ball, BallState.InRouter);
+        game.RunFor(0.05f);
+        game.Tap(ball);
+        game.RunUntil(() => ball.BallState == BallState.FreeFall);
+
+        AssertHolds(game.HoleAt(2, 1));
+    }
+
     [Fact]
     public void A_ball_lifted_before_it_has_sunk_still_goes_home()
     {

@@ -183,10 +183,13 @@ public sealed partial class Ball
         EndVacuumJump();
     }
 
+    // A hole may have taken it at its rim, off the line to its slot: it is not in that hole.
     private void BallFalling()
     {
         LeaveTurningRouter();
         GiveUpClaim();
+        CurrentHoleBallTrigger?.LetGo(this);
+        DeAttachHoleBallTrigger();
         SetBallState(BallState.FreeFall);
         _fallScaleDown.Replay();
     }
