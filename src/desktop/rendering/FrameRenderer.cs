@@ -11,10 +11,16 @@ internal sealed class FrameRenderer
     private readonly bool _drawsWhole;
     private readonly Atlas _atlas;
     private readonly QuadBatch _quads;
-    private readonly UiPass _ui;
-    private readonly Action _drawUi;
 
-    // Where the frame may look different from the last.
+    // The UI's pieces apart from the stage's, so that a box where only the UI changed leaves the stage alone.
+    private readonly QuadBatch _uiQuads;
+    private readonly UiPass _ui;
+
+    // Where the stage may look different from the last frame, and where the UI may.
+    private readonly Pixels.Region _stageChanged = new();
+    private readonly Pixels.Region _uiChanged = new();
+
+    // Where the window may: both of those.
     private readonly Pixels.Region _changed = new();
 
     // The loading screen has no stage, and does not wait for its shaders and buffers.
@@ -37,8 +43,8 @@ internal sealed class FrameRenderer
         (_gl, _drawsWhole, _window) = (gl, drawsWhole, window);
         _atlas = new Atlas(gl, viewport);
         _quads = new QuadBatch(gl, _atlas);
-        _ui = new UiPass(_atlas, _quads);
-        _drawUi = DrawUi;
+        _uiQuads = new QuadBatch(gl, _atlas);
+        _ui = new UiPass(_atlas, _uiQuads);
         _atlas.Clearing += () => (_isAtlasCleared, _atlasClears) = (true, _atlasClears + 1);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.FrontFace(FrontFaceDirection.CW);
@@ -74,11 +80,14 @@ internal sealed class FrameRenderer
             Collect(camera, viewport);
         }
 
+        _stageChanged.Clear(viewport.Size, StageRenderer.Reach);
+        _uiChanged.Clear(viewport.Size, StageRenderer.Reach);
         _changed.Clear(viewport.Size, StageRenderer.Reach);
-        var stage = camera != null && _stage!.Settle(_changed, viewport.Size);
-        var quads = _quads.Settle(_changed, viewport.Size);
+        var stage = camera != null && _stage!.Settle(_stageChanged, viewport.Size);
+        var quads = _quads.Settle(_stageChanged, viewport.Size);
+        var ui = _uiQuads.Settle(_uiChanged, viewport.Size);
         var drawn = (viewport, camera != null);
-        if (!(again || _drawsWhole || stage || quads || drawn != _drawn || _atlas.Version != _drawnAtlas))
+        if (!(again || _drawsWhole || stage || quads || ui || drawn != _drawn || _atlas.Version != _drawnAtlas))
         {
             EndFrame();
             return false;
@@ -87,7 +96,7 @@ internal sealed class FrameRenderer
         // Pictures that were painted over may show in places where nothing has moved.
         if (again || drawn != _drawn || _atlasClears != _drawnAtlasClears)
         {
-            _changed.AddEverything();
+            _stageChanged.AddEverything();
         }
 
         (_drawn, _drawnAtlas, _drawnAtlasClears) = (drawn, _atlas.Version, _atlasClears);
@@ -105,7 +114,7 @@ internal sealed class FrameRenderer
 
         if (isKept)
         {
-            _stage!.DrawChanges(camera!, viewport, _changed, _drawUi, keepsWindow && !again);
+            DrawChanges(camera!, viewport, keepsWindow && !again);
             EndFrame();
             return true;
         }
@@ -127,6 +136,44 @@ internal sealed class FrameRenderer
     {
         _atlas.Clear();
         _stage?.ReleaseMeshes();
+    }
+
+    /// <summary>
+    /// Brings the kept stage up to date where it changed, then lays it into the window wherever the stage or the UI
+    /// changed, and draws the UI over it there.
+    /// </summary>
+    private void DrawChanges(Camera camera, Viewport viewport, bool keepsWindow)
+    {
+        _stage!.DrawChanges(camera, viewport, _stageChanged);
+
+        // A window that holds the last frame needs only the boxes where the stage or the UI changed.
+        if (!keepsWindow)
+        {
+            _changed.AddEverything();
+        }
+
+        Add(_stageChanged, _changed);
+        Add(_uiChanged, _changed);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _window);
+        _gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
+        _gl.Enable(EnableCap.ScissorTest);
+        var corner = new Vector2(viewport.X, viewport.Y);
+        for (var box = 0; box < _changed.Count; box++)
+        {
+            _gl.Scissor(_changed[box] with { Min = _changed[box].Min + corner });
+            _stage.Show(viewport, _changed[box]);
+            DrawUi();
+        }
+
+        _gl.Disable(EnableCap.ScissorTest);
+    }
+
+    private static void Add(Pixels.Region boxes, Pixels.Region to)
+    {
+        for (var box = 0; box < boxes.Count; box++)
+        {
+            to.Add(boxes[box]);
+        }
     }
 
     private void Collect(Camera? camera, Viewport viewport)
@@ -154,5 +201,6 @@ internal sealed class FrameRenderer
     {
         _stage?.EndFrame();
         _quads.EndFrame();
+        _uiQuads.EndFrame();
     }
 }

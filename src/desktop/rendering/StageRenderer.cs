@@ -5,10 +5,10 @@ namespace Rollhome.Desktop;
 /// <summary>
 /// Draws the 3-D side of a frame. While the camera moves, everything goes into a multisampled picture of its own,
 /// which is then laid over the camera's background. Once it has stopped, the mesh parts and spheres that stand still
-/// are drawn once into a multisampled picture that is kept, samples and depth. The whole frame is kept as well, and
+/// are drawn once into a multisampled picture that is kept, samples and depth. The whole stage is kept as well, and
 /// from then on only its pixels that may look different are drawn again: the still parts' samples are copied there,
 /// what moves and the flat things are drawn over them just as they would be over a picture drawn whole, and the
-/// samples are laid over the background, then the UI over them.
+/// samples are laid over the background. The UI is drawn over that in the window.
 /// </summary>
 /// <param name="gl">The window's.</param>
 /// <param name="atlas">The pictures.</param>
@@ -44,9 +44,6 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
 
     // Whether the kept frame holds the last one shown, so that only what has changed since needs drawing again.
     private bool _isFrameKept;
-
-    // Whether the window's viewport was last given the kept frame, whole, rather than a frame drawn whole.
-    private bool _isWindowKept;
 
     // Where the kept picture is to be drawn again.
     private readonly Pixels.Region _keptChanges = new();
@@ -100,22 +97,18 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
     /// <summary>Draws the whole stage into the window's viewport, which stays bound.</summary>
     public void Draw(Camera camera, Viewport viewport)
     {
-        (_isFrameKept, _isWindowKept) = (false, false);
+        _isFrameKept = false;
         DrawEverything(camera, viewport);
     }
 
     /// <summary>
-    /// Brings the kept frame up to date wherever it may differ from the last: there the still parts are laid down,
-    /// and what moves and the flat things are drawn over them, then what <paramref name="drawOver"/> draws. Then it
-    /// lays the kept frame into the window's viewport, which stays bound.
+    /// Brings the kept frame, which holds the stage without the UI, up to date wherever it may differ from the last:
+    /// there the still parts are laid down, and what moves and the flat things are drawn over them.
     /// </summary>
     /// <param name="camera">The camera.</param>
     /// <param name="viewport">The viewport.</param>
     /// <param name="changed">The pixels that may differ, which it takes in more of where the still parts do.</param>
-    /// <param name="drawOver">Draws the UI into the bound picture, over the flat things.</param>
-    /// <param name="keepsWindow">Whether the window's viewport still shows the kept frame as it was.</param>
-    public void DrawChanges(
-        Camera camera, Viewport viewport, Pixels.Region changed, Action drawOver, bool keepsWindow)
+    public void DrawChanges(Camera camera, Viewport viewport, Pixels.Region changed)
     {
         // The picture of the still parts changes only where parts begin to move or come to rest.
         _keptChanges.Clear(viewport.Size, Reach);
@@ -160,26 +153,13 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
             DrawFlats();
             _frame.Begin(viewport);
             _target.Show(viewport with { X = 0, Y = 0 }, camera);
-            drawOver();
         }
 
         gl.Disable(EnableCap.ScissorTest);
-        if (keepsWindow && _isWindowKept)
-        {
-            // Only what changed goes into the window, which holds the rest already.
-            for (var box = 0; box < changed.Count; box++)
-            {
-                _frame.Show(viewport, changed[box], window);
-            }
-        }
-        else
-        {
-            _frame.Show(viewport, Rect.Between(Vector2.Zero, viewport.Size), window);
-        }
-
-        _isWindowKept = true;
-        BeginWindow(viewport);
     }
+
+    /// <summary>Copies a box of the kept frame into the same place in the window's viewport.</summary>
+    public void Show(Viewport viewport, Rect box) => _frame.Show(viewport, box, window);
 
     /// <summary>Forgets what this frame added, drawn or not.</summary>
     public void EndFrame()
