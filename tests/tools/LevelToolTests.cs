@@ -21,16 +21,17 @@ public sealed class LevelToolTests
         Assert.Equal(_verdicts.Value, Check(["check", "--frame-time", frameTime]));
 
     [Theory]
-    [InlineData("--frame-time")]
-    [InlineData("--frame-time 0")]
-    [InlineData("--frame-time 0.5")]
-    [InlineData("--frame-time fast")]
-    [InlineData("--fast")]
-    public void A_frame_time_out_of_the_clock_s_range_is_refused(string options)
+    [InlineData("--frame-time", "")]
+    [InlineData("--frame-time 0", "error: --frame-time 0: it must be a number of seconds above 0 and at most 0.333\n")]
+    [InlineData("--frame-time 0.5", "error: --frame-time 0.5: it must be")]
+    [InlineData("--frame-time fast", "error: --frame-time fast: it must be")]
+    [InlineData("--fast", "")]
+    public void A_frame_time_out_of_the_clock_s_range_is_refused_by_its_value(string options, string fault)
     {
         var output = new StringWriter();
         Assert.Equal(2, LevelTool.Run(["check", .. options.Split(' ')], output));
-        Assert.StartsWith("Usage:", output.ToString());
+        Assert.StartsWith(fault, output.ToString());
+        Assert.Contains("Usage:", output.ToString());
     }
 
     public static TheoryData<string> ShippedLevels => [.. LevelList.FileNames(ContentFolder.Shipped)];

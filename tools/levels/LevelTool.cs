@@ -15,8 +15,13 @@ public static class LevelTool
             return ReplayCommand.Run(replay, output);
         }
 
-        if (!TryRead(arguments, out var folder, out var frameTime))
+        if (!TryRead(arguments, out var folder, out var frameTime, out var usageFault))
         {
+            if (usageFault != null)
+            {
+                output.WriteLine($"error: {Printable.Of(usageFault)}");
+            }
+
             output.WriteLine("Usage: dotnet run --project tools/levels -- check [--frame-time SECONDS] [CONTENT_DIR]");
             output.WriteLine("       dotnet run --project tools/levels -- " + ReplayCommand.Usage);
             output.WriteLine($"  --frame-time  plays in frames of this length, above 0 and at most {Clock.LongestFrame:0.###}");
@@ -37,9 +42,9 @@ public static class LevelTool
 
     private static int Main(string[] arguments) => Run(arguments, Console.Out);
 
-    private static bool TryRead(string[] arguments, out ContentFolder folder, out float frameTime)
+    private static bool TryRead(string[] arguments, out ContentFolder folder, out float frameTime, out string? fault)
     {
-        (folder, frameTime) = (ContentFolder.Shipped, Clock.FixedStep);
+        (folder, frameTime, fault) = (ContentFolder.Shipped, Clock.FixedStep, null);
         if (arguments is not ["check", .. var rest])
         {
             return false;
@@ -50,6 +55,8 @@ public static class LevelTool
             if (!float.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out frameTime)
                 || !(frameTime > 0 && frameTime <= Clock.LongestFrame))
             {
+                fault = $"--frame-time {seconds}: it must be a number of seconds above 0 and at most " +
+                    $"{Clock.LongestFrame:0.###}";
                 return false;
             }
 
