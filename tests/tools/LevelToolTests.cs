@@ -68,6 +68,7 @@ public sealed class LevelToolTests
         "a chain of 14 is Hard, not Normal")]
     [InlineData("> . . . . . . . . O / O . . . . . . . . <", "0,0 9,1",
         "too near a bar once the start flight ends", "\"focusBall\": \"0,0\",")]
+    [InlineData("> . O", "0,0", "its TapToHole tutorial never shows", "\"tutorials\": { \"TapToHole\": \"2,0\" },")]
     [InlineData("_ va _ / >b J _ / _ _ _ / Oa _ Ob", "1,0 0,1", "the pad at 1,1 throws to 0,3 and 2,3")]
     [InlineData(">a J . Oa", "0,0", "the pad at 1,0 throws to 3,0, which a roll can reach")]
     [InlineData(">a J _ O / _ _ _ _ / _ _ _ _ / Oa _ _ _", "0,0",

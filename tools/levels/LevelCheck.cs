@@ -24,6 +24,11 @@ public static class LevelCheck
             game.RunUntil(() => game.State == GameStates.GAME);
             game.Step();
             faults.AddRange(game.ErrorsOf(() => game.Hub.CurrentLevel.CheckLevelErrors(isAll: false)));
+            if (plan.Tutorials.Any(tutorial => tutorial.Type == MechanicTutorialType.TapToHole))
+            {
+                // It waits for a ball in a hole that is not its own, and no rule ever reports one.
+                faults.Add("its TapToHole tutorial never shows");
+            }
 
             fill = FirstView.Check(game, plan, faults);
             var pads = PadRule.Watch(plan);
