@@ -17,17 +17,27 @@ internal sealed class GameProcess : IDisposable
     /// <param name="arguments">They follow a --data-dir that names <see cref="Folder"/>, and --verbose.</param>
     /// <param name="environment">Set on top of an environment that has no display.</param>
     public GameProcess(string[] arguments, params (string Name, string Value)[] environment)
-        : this(null, ["--verbose", .. arguments], environment)
+        : this(null, false, ["--verbose", .. arguments], environment)
     {
     }
 
     /// <param name="prepare">Puts what the test wants into <see cref="Folder"/> before the game starts.</param>
+    /// <param name="isStranger">The game runs as an account that owns nothing here, where the tests run as root.</param>
     private GameProcess(
-        Action<string>? prepare, string[] arguments, params (string Name, string Value)[] environment)
+        Action<string>? prepare,
+        bool isStranger,
+        string[] arguments,
+        params (string Name, string Value)[] environment)
     {
         prepare?.Invoke(Folder);
         var executable = Path.Combine(AppContext.BaseDirectory, "Rollhome.dll");
-        var start = new ProcessStartInfo("dotnet", [executable, "--data-dir", Folder, .. arguments])
+        string[] command = ["dotnet", executable, "--data-dir", Folder, .. arguments];
+        if (isStranger && Environment.IsPrivilegedProcess)
+        {
+            command = ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", .. command];
+        }
+
+        var start = new ProcessStartInfo(command[0], command[1..])
         {
             WorkingDirectory = Folder,
             RedirectStandardOutput = true,
@@ -74,11 +84,17 @@ internal sealed class GameProcess : IDisposable
     /// <inheritdoc cref="GameProcess(Action{string}, string[], ValueTuple{string, string}[])"/>
     public static GameProcess InFolder(
         Action<string> prepare, string[] arguments, params (string Name, string Value)[] environment) =>
-        new(prepare, ["--verbose", .. arguments], environment);
+        new(prepare, false, ["--verbose", .. arguments], environment);
 
     /// <summary>The game as a player starts it, which logs only warnings and errors.</summary>
     public static GameProcess Quiet(string[] arguments, params (string Name, string Value)[] environment) =>
-        new(null, arguments, environment);
+        new(null, false, arguments, environment);
+
+    /// <summary>
+    /// The game in a folder that another account prepared: it runs as an account that owns nothing here, so that
+    /// what it may not touch holds also where the tests run as root.
+    /// </summary>
+    public static GameProcess AsStranger(Action<string> prepare) => new(prepare, true, []);
 
     /// <summary>Sends the game a signal by its number, as a terminal or the system would.</summary>
     public void Signal(int number) => Assert.Equal(0, kill(_process.Id, number));

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 
 namespace Rollhome.Tests.Desktop;
 
@@ -150,6 +151,32 @@ public class StartUpTests
         Assert.DoesNotContain(third.Log, line => line.StartsWith("error: ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("another account's lock", "the game may not open {0}/in-use.lock")]
+    [InlineData("a folder it may not write", "the game may not make files in {0}")]
+    [SupportedOSPlatform("linux")]
+    public void A_data_folder_that_the_game_may_not_lock_is_one_line_and_no_start(string kind, string fault)
+    {
+        using var game = GameProcess.AsStranger(folder =>
+        {
+            // As another account made them, with a umask of 077.
+            if (kind.Contains("lock"))
+            {
+                File.WriteAllText(Path.Combine(folder, DataFolder.LockFileName), "");
+                File.SetUnixFileMode(Path.Combine(folder, DataFolder.LockFileName), UnixFileMode.None);
+            }
+
+            File.SetUnixFileMode(folder, Mode(kind.Contains("lock") ? "755" : "555"));
+        });
+
+        Assert.Equal(1, game.WaitForExitCode());
+        Assert.Equal(
+            $"error: The game cannot lock {game.Folder} for itself, so it does not start: " +
+            $"{string.Format(fault, game.Folder)}. Mend that, or give another --data-dir",
+            Assert.Single(game.Log));
+        File.SetUnixFileMode(game.Folder, Mode("700"));
+    }
+
     [WindowFact]
     public void A_signal_to_end_quits_as_a_close_does_and_first_writes_what_fell_behind()
     {
@@ -182,6 +209,8 @@ public class StartUpTests
         Assert.Equal(1, game.WaitForExitCode());
         Assert.StartsWith("error: The game needs OpenGL 3.3", Assert.Single(game.Log));
     }
+
+    private static UnixFileMode Mode(string octal) => (UnixFileMode)Convert.ToInt32(octal, 8);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int mkfifo(string path, int mode);
