@@ -39,11 +39,34 @@ public sealed partial class DocsTests
     }
 
     [Fact]
-    public void The_check_command_is_the_one_that_the_level_tool_shows()
+    public void Every_command_of_the_level_tool_is_written_as_the_tool_shows_it()
     {
         var output = new StringWriter();
         LevelTool.Run([], output);
-        Assert.Equal($"Usage: {Blocks(_levelsPage, "").Single().Trim()}", output.ToString().Split('\n')[0]);
+        var usage = output.ToString().Replace("Usage:", "").Split('\n').Select(line => line.Trim()).ToList();
+
+        var commands = Blocks(_levelsPage, "").Select(block => block.Trim())
+            .Where(block => block.StartsWith("dotnet run", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(commands);
+        Assert.All(commands, command => Assert.Contains(command, usage));
+    }
+
+    [Fact]
+    public void The_example_taps_finish_the_first_level()
+    {
+        var taps = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(taps, Blocks(_levelsPage, "").Single(block => block.StartsWith('#')));
+            var output = new StringWriter();
+            var level = ContentFolder.Shipped.PathOf("levels/01-first-roll.json");
+            Assert.Equal(0, LevelTool.Run(["replay", level, taps], output));
+            Assert.Contains("result complete", output.ToString());
+        }
+        finally
+        {
+            File.Delete(taps);
+        }
     }
 
     [Fact]
