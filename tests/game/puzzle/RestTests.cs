@@ -24,6 +24,19 @@ public sealed class RestTests
         AssertRests(blocker, 1, 1);
     }
 
+    [Fact]
+    public void On_the_sailboat_a_ball_lifted_out_of_the_pads_hole_is_taken_back_after_it_meets_a_ball()
+    {
+        var plan = LevelList.ReadLevel(ContentFolder.Shipped, "18-sailboat.json");
+        using var game = new HeadlessGame().Play(plan);
+        var (lifted, padHole) = (game.BallAt(1, 5), game.HoleAt(10, 1));
+        game.Move(game.BallAt(3, 5), lifted, game.HoleAt(3, 7));
+        AssertHolds(padHole, lifted);
+
+        game.Move(padHole);
+        AssertHolds(padHole, lifted);
+    }
+
     [Theory]
     [InlineData(".", false)]
     [InlineData("O", true)]
