@@ -82,6 +82,26 @@ public sealed class RestTests
         AssertRests(other, 2, 1, BallState.AttachedTheRotater);
     }
 
+    [Fact]
+    public void A_ball_that_comes_home_while_its_rotater_turns_back_rides_on_its_hand_to_the_end_of_the_turn()
+    {
+        using var game = PlayWithBoosters("_ . . ^-", "_ X2s _ _", "_ > . ^-");
+        var (ball, drum) = (game.BallAt(1, 2), game.RotaterAt(1, 1));
+        game.Move(drum);
+        AssertRests(ball, 1, 0, BallState.AttachedTheRotater);
+
+        game.Tap(ball);
+        game.RunUntil(ball, BallState.BallHit);
+        game.Press(BoosterType.MoveBack);
+        game.RunUntil(() =>
+        {
+            Assert.False(ball.BallState.IsResting() && ball.Owner.Position.Y > ball.StartY + 0.01f);
+            return game.IsAtRest;
+        });
+        AssertRests(ball, 1, 2, BallState.AttachedTheRotater);
+        Assert.Equal(ball, game.Find<RotaterHand>().attachedBall);
+    }
+
     [Theory]
     [InlineData("> . H . O . _", "hole")]
     [InlineData("> . H . H . ^-", "undo")]

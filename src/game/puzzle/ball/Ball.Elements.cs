@@ -151,10 +151,20 @@ public sealed partial class Ball
         }
     }
 
-    // The record only changes when the rotater has turned while the ball was away.
+    // The record only changes when the rotater has turned while the ball was away. A ball that comes home while its
+    // rotater turns back, which a bounce already under way can, rides on its hand like the others until the turn ends.
     private void ReturnToRotaterHand(RotaterHand hand)
     {
-        hand.flatFloorRotater.OnBallMoveBack(hand, this);
-        OnAttachedToRotater(hand, isStart: false);
+        var rotater = hand.flatFloorRotater;
+        rotater.OnBallMoveBack(hand, this);
+        if (rotater.CarryingState is { } carried)
+        {
+            _rotaterHand = hand;
+            SetBallState(carried);
+        }
+        else
+        {
+            OnAttachedToRotater(hand, isStart: false);
+        }
     }
 }

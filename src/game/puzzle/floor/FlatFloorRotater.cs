@@ -36,6 +36,9 @@ public sealed partial class FlatFloorRotater
     private Sequence? _moveAndRotateSequence;
     private Vector3 _rotateMeshCurrentStartLocalPosition;
 
+    /// <summary>What the balls on its hands are doing while it turns or turns back, and none while it rests.</summary>
+    public BallState? CarryingState { get; private set; }
+
     /// <summary>True at the start of every turn and undone turn, false at its end.</summary>
     public static event Action<FlatFloorRotater, bool>? OnRotatingStateChanged;
 
@@ -73,6 +76,7 @@ public sealed partial class FlatFloorRotater
     public void OnMoveBackBooster()
     {
         SetRotating(true);
+        CarryingState = BallState.IsMovingBackByBooster;
         var quarters = _moveAngleInformation[^1] / QuarterTurn;
         _moveAngleInformation.RemoveAt(_moveAngleInformation.Count - 1);
         foreach (var (_, ball) in HeldBalls())
@@ -117,6 +121,7 @@ public sealed partial class FlatFloorRotater
         }
 
         SetRotating(true);
+        CarryingState = BallState.InAirByRotater;
         foreach (var (_, ball) in HeldBalls())
         {
             ball.SetBallStateExternal(BallState.InAirByRotater);
@@ -156,6 +161,7 @@ public sealed partial class FlatFloorRotater
 
     private void OnMoveComplete()
     {
+        CarryingState = null;
         SetRotating(false);
         foreach (var (hand, ball) in HeldBalls())
         {
@@ -169,6 +175,7 @@ public sealed partial class FlatFloorRotater
 
     private void OnMoveBackCompletes()
     {
+        CarryingState = null;
         foreach (var (hand, ball) in HeldBalls())
         {
             Seat(hand, ball);
