@@ -137,6 +137,19 @@ public sealed class RestTests
         }
     }
 
+    [Theory]
+    [InlineData(0.004f)]
+    [InlineData(0.25f)]
+    public void A_ball_resting_on_a_holder_after_a_router_is_no_obstacle_yet_keeps_the_holder(float frameTime)
+    {
+        using var game = Play("> cw . ^-", "> H . ^-", "^ . ^ _");
+        game.FrameTime = frameTime;
+        var (turned, second) = (game.BallAt(0, 0), game.BallAt(0, 1));
+        game.Move(turned, second);
+        AssertRests(turned, 1, 1, BallState.InRouter);
+        AssertRests(second, 0, 1);
+    }
+
     [Fact]
     public void A_ball_lifted_out_whose_holder_another_ball_has_taken_meanwhile_goes_back_into_its_hole()
     {
