@@ -54,6 +54,15 @@ internal static class Boards
         game.RunUntilAtRest();
     }
 
+    /// <summary>A volume in which balls vanish, on the layer of an element: no level places one, but a scene may.</summary>
+    public static void AddKillVolume(Ball anyBall, SceneObject element, Vector3 position, Vector3 size)
+    {
+        var balls = LayerMask.Of(anyBall.Owner.Layer);
+        World.Scene.Add(new SceneObject("Kill volume") { Layer = element.Layer, Position = position }.With(
+            new BallDestroyer { hitObjectLayerMask = balls },
+            new BoxCollider { Size = size, IsTrigger = true, ContactLayers = balls }));
+    }
+
     public static void TapNothing(this HeadlessGame game) => game.Click(new Vector2(5, 500));
 
     public static void RunUntil(this HeadlessGame game, Ball ball, BallState state) =>

@@ -188,4 +188,21 @@ public sealed class MoveBackTests
         Assert.Equal(BallState.FreeFall, ball.BallState);
         Assert.Equal(GeneralDirection.South, ball.Heading());
     }
+
+    [Fact]
+    public void An_undo_whose_ball_vanishes_on_the_way_still_ends_for_one_use()
+    {
+        using var game = PlayWithBoosters("> . cw ^-", "_ _ . _", "^- _ H _");
+        var ball = game.BallAt(0, 0);
+        game.Move(ball);
+        AssertRests(ball, 2, 2, BallState.InRouter);
+
+        // Off the lanes, where only the undo's straight flight home passes.
+        var router = World.Scene.FindAll<FlatFloorRouter>()[0].Owner;
+        AddKillVolume(ball, router, new Vector3(1, ball.StartY, -1), new Vector3(0.3f));
+        game.Use(BoosterType.MoveBack);
+        Assert.Equal(BallState.FreeFall, ball.BallState);
+        Assert.Null(game.Hub.boostersController.CurrentBooster);
+        Assert.Equal(1, game.UsesSpent(BoosterType.MoveBack));
+    }
 }

@@ -161,11 +161,7 @@ public sealed class VacuumTests
     {
         using var game = PlayWithBoosters("^a . . . Oa", "^b . . . Ob");
         var (pulled, hole) = (game.BallAt(0, 0), game.HoleAt(4, 0));
-        var balls = LayerMask.Of(pulled.Owner.Layer);
-        World.Scene.Add(new SceneObject("Kill volume") { Layer = hole.Owner.Layer, Position = new Vector3(2, 1.5f, 0) }
-            .With(
-                new BallDestroyer { hitObjectLayerMask = balls },
-                new BoxCollider { Size = new Vector3(1, 4, 1), IsTrigger = true, ContactLayers = balls }));
+        AddKillVolume(pulled, hole.Owner, new Vector3(2, 1.5f, 0), new Vector3(1, 4, 1));
 
         game.Use(BoosterType.HoleVacuum, hole);
         Assert.Equal(BallState.FreeFall, pulled.BallState);

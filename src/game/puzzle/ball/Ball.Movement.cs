@@ -181,6 +181,7 @@ public sealed partial class Ball
         SetBallState(BallState.FreeFall);
         Owner.ActiveSelf = false;
         EndVacuumJump();
+        EndUndo();
     }
 
     // A hole may have taken it at its rim, off the line to its slot: it is not in that hole.

@@ -3,6 +3,8 @@ namespace Rollhome.Puzzle;
 // The ball's side of the move-back booster.
 public sealed partial class Ball
 {
+    private bool _isBeingUndone;
+
     /// <summary>Whether the rest that an undo would take it back to is free of other balls.</summary>
     public bool CanBeUndone => !IsSpotTakenByAnother(SpotOf(_moveBackController.StateBefore));
 
@@ -11,10 +13,11 @@ public sealed partial class Ball
         ResetAll();
         Claim(SpotOf(_moveBackController.StateBefore));
         BallState = BallState.IsMovingBackByBooster;
+        _isBeingUndone = true;
         _moveBackController.OnMoveBack(() =>
         {
             OnEnterStandState();
-            Hub.boostersController.MoveBackBooster.OnMoveBackDone();
+            EndUndo();
         });
         TakeBackHome(_moveBackController.LastState);
     }
@@ -51,6 +54,16 @@ public sealed partial class Ball
         {
             _flatFloorRouter?.LetGo(this);
             _flatFloorRouter = rest.Router;
+        }
+    }
+
+    /// <summary>The undo ends when its ball is back, or has left the board on the way.</summary>
+    private void EndUndo()
+    {
+        if (_isBeingUndone)
+        {
+            _isBeingUndone = false;
+            Hub.boostersController.MoveBackBooster.OnMoveBackDone();
         }
     }
 
