@@ -21,7 +21,6 @@ internal sealed class BoardWatch
     private readonly HeadlessGame _game;
     private readonly HashSet<Cell> _flat;
     private readonly HashSet<Cell> _holes;
-    private readonly HashSet<Cell> _holders;
     private readonly Cell _farCorner;
     private readonly Dictionary<Ball, Track> _tracks = [];
     private readonly Dictionary<Cell, Ball> _resting = [];
@@ -32,7 +31,6 @@ internal sealed class BoardWatch
         _game = game;
         _flat = [.. plan.Tiles.Where(tile => tile is not HolePlan).Select(tile => tile.Cell)];
         _holes = [.. plan.Tiles.OfType<HolePlan>().Select(tile => tile.Cell)];
-        _holders = [.. plan.Tiles.OfType<HolderPlan>().Select(tile => tile.Cell)];
         _farCorner = new Cell(plan.Tiles.Max(tile => tile.Cell.Column), plan.Tiles.Max(tile => tile.Cell.Row));
         foreach (var ball in Balls)
         {
@@ -117,7 +115,7 @@ internal sealed class BoardWatch
 
     // A ball is sent back by a bounce or a lift out of a hole. A new roll, a router that takes it, a hole, an undo
     // or a grab starts something else.
-    private void FollowTheTrip(Ball ball, Track track)
+    private static void FollowTheTrip(Ball ball, Track track)
     {
         var state = ball.BallState;
         if (state is BallState.BallHit or BallState.RemovedFromHoleReturningToOrigin && !track.IsSentBack)
@@ -131,12 +129,6 @@ internal sealed class BoardWatch
         }
 
         track.HasFlown |= state == BallState.Jumping;
-        if (state == BallState.GoingInBallHolder)
-        {
-            var place = ball.Owner.Position;
-            track.Holder = _holders.MinBy(holder => Vector3.Distance(holder.Position, place.Flat()));
-        }
-
         if (state == BallState.IsMovingBackByBooster)
         {
             track.IsUndone = true;
@@ -161,25 +153,20 @@ internal sealed class BoardWatch
         if (track.IsSentBack)
         {
             Require(
-                isOnHand == track.WasOnHand && (isOnHand || IsNear(place, track.LastRest) || cell == track.Holder),
+                isOnHand == track.WasOnHand && (isOnHand || IsNear(place, track.LastRest)),
                 ball,
                 $"was sent back, and rests elsewhere than at {CellAt(track.LastRest)}" +
                 $"{(track.WasOnHand ? " on a hand" : "")}, where it last rested");
             track.IsSentBack = false;
         }
 
-        // A rest can be too short to see: a tap that comes in the frame in which a ball or a turn stops takes effect in
-        // that frame. So an undo may also lead to a holder, and one on a hand has only to be held there.
         if (track.IsUndone)
         {
-            Require(
-                isOnHand || _holders.Contains(cell) || track.Rests.Exists(rest => IsNear(rest, place)),
-                ball,
-                "was undone to a spot where it never rested");
+            Require(track.Rests.Exists(rest => IsNear(rest, place)), ball, "was undone to a spot where it never rested");
             track.IsUndone = false;
         }
 
-        (track.LastRest, track.WasOnHand, track.Holder) = (place, isOnHand, null);
+        (track.LastRest, track.WasOnHand) = (place, isOnHand);
         if (!track.Rests.Exists(rest => IsNear(rest, place)))
         {
             track.Rests.Add(place);
@@ -225,9 +212,6 @@ internal sealed class BoardWatch
         public bool HasFlown { get; set; }
         public FlatFloorRouter? RouterWhenSent { get; set; }
         public bool IsUndone { get; set; }
-
-        /// <summary>The holder that it was last seen heading for, where it may have rested for less than a frame.</summary>
-        public Cell? Holder { get; set; }
         public bool WasGrabbed { get; set; }
     }
 }

@@ -27,6 +27,7 @@ internal sealed class Referee(HeadlessGame game, ShopAttributeContainer shop)
     private int _savedLevel = LevelsData.GetLevelNumber();
     private LevelWatch _level = new();
     private BoardWatch? _board;
+    private StepWatch? _stepWatch;
 
     public static BoosterType[] Boosters =>
         [BoosterType.MoveBack, BoosterType.Hint, BoosterType.HoleVacuum, BoosterType.Grab];
@@ -44,13 +45,25 @@ internal sealed class Referee(HeadlessGame game, ShopAttributeContainer shop)
             .Find(panel => panel is ShopPanelController or SettingsPanelController && panel.body.Owner.IsActive);
 
     /// <summary>Watches every ball of the board in play too, from now until the level scene goes.</summary>
-    public void WatchBoard(LevelPlan plan) => _board = new BoardWatch(game, plan);
+    public void WatchBoard(LevelPlan plan)
+    {
+        _board = new BoardWatch(game, plan);
+
+        // Dies with the level scene, as the board that it watches.
+        _stepWatch = new StepWatch(_board);
+        World.Scene.Add(new SceneObject("Referee").With(_stepWatch));
+    }
 
     public void CheckFrame()
     {
         if (_level.Hub != Hub)
         {
-            (_level, _board) = (new LevelWatch(), null);
+            (_level, _board, _stepWatch) = (new LevelWatch(), null, null);
+        }
+
+        if (_stepWatch?.Broken is { } broken)
+        {
+            throw broken;
         }
 
         CheckCompletion();
@@ -200,6 +213,32 @@ internal sealed class Referee(HeadlessGame game, ShopAttributeContainer shop)
     }
 
     /// <summary>What has happened in one load of the level scene.</summary>
+    /// <summary>
+    /// Looks at the board in every physics step, so that no rest is too short to be seen, whatever the frames. A
+    /// broken promise is kept for the frame's check to throw: a hook's exception would only be logged.
+    /// </summary>
+    private sealed class StepWatch(BoardWatch board) : SceneComponent
+    {
+        public PlayException? Broken { get; private set; }
+
+        protected override void OnPhysicsStep()
+        {
+            if (Broken != null)
+            {
+                return;
+            }
+
+            try
+            {
+                board.Check();
+            }
+            catch (PlayException failure)
+            {
+                Broken = failure;
+            }
+        }
+    }
+
     private sealed class LevelWatch
     {
         private int _ballsLeft = Balls.Count;
