@@ -55,6 +55,14 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
         _run = (from, quads.Count);
     }
 
+    /// <summary>Makes the pieces to draw a square that shows nothing, over the place's own from -1 to 1.</summary>
+    public void CollectBlank(in Placement place)
+    {
+        var from = quads.Count;
+        quads.Add(place, Centred(new Vector2(2)), atlas.SolidWhite, Color.Clear);
+        _run = (from, quads.Count);
+    }
+
     public void Draw() => quads.Draw(_run.From, _run.To);
 
     private static Rect Centred(Vector2 size) => new(-size / 2, size);

@@ -25,6 +25,10 @@ internal sealed class FrameRenderer
 
     // The loading screen has no stage, and does not wait for its shaders and buffers.
     private StageRenderer? _stage;
+
+    // Whether the stage's ways of drawing are still to be tried out behind the loading screen.
+    private bool _isRehearsing = true;
+
     private bool _isAtlasCleared;
     private int _atlasClears;
     private int _drawnAtlas = -1;
@@ -104,6 +108,12 @@ internal sealed class FrameRenderer
         // The stage covers the viewport, so the window needs clearing only for the margins around it, or for the UI.
         var isKept = camera != null && _stage!.IsSteady && !_drawsWhole;
         IsWholeWindowChanged = !isKept || again;
+        if (camera == null && _isRehearsing)
+        {
+            _stage ??= new StageRenderer(_gl, _atlas, _quads, _window);
+            _isRehearsing = _stage.Rehearse(viewport);
+        }
+
         if (camera == null || (viewport.Size != window && IsWholeWindowChanged))
         {
             _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _window);

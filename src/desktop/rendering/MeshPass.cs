@@ -36,12 +36,17 @@ internal sealed class MeshPass
 
     public void Add(MeshRenderer renderer)
     {
-        var parts = _meshes.GetValueOrDefault(renderer.Mesh) ?? Upload(renderer.Mesh);
         var owner = renderer.Owner;
+        Add(renderer.Mesh, owner.Position, owner.Rotation, owner.Scale, renderer.Materials);
+    }
+
+    /// <summary>Adds a copy of a mesh, placed so, with a material for each of its parts.</summary>
+    public void Add(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, IReadOnlyList<Material> materials)
+    {
+        var parts = _meshes.GetValueOrDefault(mesh) ?? Upload(mesh);
         for (var i = 0; i < parts.Length; i++)
         {
-            var surface = new Surface(renderer.Materials[i]);
-            parts[i].Copies.Add(new Copy(owner.Position, owner.Rotation, owner.Scale, surface));
+            parts[i].Copies.Add(new Copy(position, rotation, scale, new Surface(materials[i])));
         }
     }
 

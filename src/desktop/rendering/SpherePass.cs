@@ -44,22 +44,34 @@ internal sealed class SpherePass
 
     public void Add(SphereRenderer renderer, in StageView view)
     {
-        var (owner, material) = (renderer.Owner, renderer.Material);
-        var radius = MathF.Abs(owner.Scale.X) / 2;
-        var heightAboveGround = owner.Position.Y - view.GroundLevel;
+        var owner = renderer.Owner;
+        if (Add(owner.Position, owner.Rotation, owner.Scale.X, renderer.Material, view))
+        {
+            _renderers.Add(renderer);
+        }
+    }
+
+    /// <summary>
+    /// Adds a sphere that no renderer holds, to be drawn but never settled: only in a frame that nobody sees.
+    /// </summary>
+    /// <returns>Whether it shows at all.</returns>
+    public bool Add(Vector3 position, Quaternion rotation, float diameter, Material material, in StageView view)
+    {
+        var radius = MathF.Abs(diameter) / 2;
+        var heightAboveGround = position.Y - view.GroundLevel;
         if (radius == 0 || heightAboveGround < -radius)
         {
-            return;
+            return false;
         }
 
-        _renderers.Add(renderer);
         _spheres.Add(new Sphere(
-            Vector3.Transform(owner.Position, view.ToView),
+            Vector3.Transform(position, view.ToView),
             radius,
             MathF.Min(heightAboveGround / radius, 2),
-            Quaternion.Conjugate(view.ToViewRotation * owner.Rotation),
+            Quaternion.Conjugate(view.ToViewRotation * rotation),
             new Surface(material),
             new Vector4(Surface.Rgb(material.PatternColor), (int)material.Pattern)));
+        return true;
     }
 
     /// <summary>Which spheres a draw is for.</summary>

@@ -19,6 +19,18 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
     // A view that has stayed the same for this many frames is worth keeping the still parts for.
     private const int SteadyFrames = 2;
 
+    // The ways of drawing that a frame may take: whole, and a piece at a time.
+    private const int Rehearsals = 2;
+
+    // A triangle both ways round, to be seen from either side.
+    private static readonly Mesh _speck = new(
+        [
+            new Vertex(new Vector3(-50, -50, 0), -Vector3.UnitZ, Color.White),
+            new Vertex(new Vector3(-50, 50, 0), -Vector3.UnitZ, Color.White),
+            new Vertex(new Vector3(50, -50, 0), -Vector3.UnitZ, Color.White),
+        ],
+        [0, 1, 2, 0, 2, 1]);
+
     /// <summary>
     /// The pixels added around each box that is drawn again. Nothing that is drawn reaches past its own box: the
     /// samples that an edge covers lie inside it, and a sphere's box holds its soft edge. The pixel is for the driver,
@@ -38,6 +50,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
     private View _lastView;
     private View _keptView;
     private int _steadyFrames;
+    private int _rehearsals;
 
     // Whether the picture of the still parts holds what was kept, so that a part of it can be drawn again alone.
     private bool _isStillKept;
@@ -152,10 +165,49 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
             DrawSolids(SpherePass.Spheres.Moving, MeshPass.Parts.Moving);
             DrawFlats();
             _frame.Begin(viewport);
-            _target.Show(viewport with { X = 0, Y = 0 }, camera);
+            _target.Show(viewport with { X = 0, Y = 0 }, camera.BackgroundTop, camera.BackgroundBottom);
         }
 
         gl.Disable(EnableCap.ScissorTest);
+    }
+
+    /// <summary>
+    /// Draws a speck of each kind of thing, in one of the ways that a frame draws, in a corner of the window that the
+    /// next picture covers; to be called until it returns false. The software renderer builds its code for a way of
+    /// drawing the first time that it meets it, which takes tens of milliseconds: better behind the loading screen
+    /// than in the board's first frames.
+    /// </summary>
+    /// <param name="viewport">The viewport, which the pictures are made to fit.</param>
+    /// <returns>Whether any ways are left.</returns>
+    public bool Rehearse(Viewport viewport)
+    {
+        var corner = new Rect(Vector2.Zero, new Vector2(4));
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(corner);
+        _view = new StageView(new Vector3(0, 0, -10), Quaternion.Identity, size: 1, planes: (1, 20), groundLevel: -10,
+            viewport);
+
+        // Big enough to cover the corner, and one of each winding, for whichever faces the camera.
+        _meshes.Add(_speck, Vector3.Zero, Quaternion.Identity, Vector3.One, [new Material()]);
+        _spheres.Add(new Vector3(0, 0, -5), Quaternion.Identity, diameter: 10, new Material(), _view);
+        _flats.CollectBlank(new Placement(Vector3.Zero, Vector3.UnitX, Vector3.UnitY));
+        switch (_rehearsals++)
+        {
+            case 0:
+                DrawEverything(viewport, Color.Black, Color.Black);
+                break;
+            default:
+                // The kept picture's way: the still samples copied in, averaged into the kept frame, and that copied
+                // into the window.
+                _still.CopyTo(_target, viewport, corner);
+                _frame.Begin(viewport);
+                _target.Show(viewport with { X = 0, Y = 0 }, Color.Black, Color.Black);
+                Show(viewport, corner);
+                break;
+        }
+
+        gl.Disable(EnableCap.ScissorTest);
+        return _rehearsals < Rehearsals;
     }
 
     /// <summary>Copies a box of the kept frame into the same place in the window's viewport.</summary>
@@ -242,13 +294,16 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
         gl.Disable(EnableCap.ScissorTest);
     }
 
-    private void DrawEverything(Camera camera, Viewport viewport)
+    private void DrawEverything(Camera camera, Viewport viewport) =>
+        DrawEverything(viewport, camera.BackgroundTop, camera.BackgroundBottom);
+
+    private void DrawEverything(Viewport viewport, Color top, Color bottom)
     {
         _target.Begin(viewport);
         DrawSolids(SpherePass.Spheres.All, MeshPass.Parts.All);
         DrawFlats();
         BeginWindow(viewport);
-        _target.Show(viewport, camera);
+        _target.Show(viewport, top, bottom);
     }
 
     /// <summary>

@@ -59,12 +59,12 @@ internal sealed class StageTarget
     /// <summary>
     /// Averages the samples and lays them over the camera's background, in one pass over the viewport.
     /// </summary>
-    public void Show(Viewport viewport, Camera camera)
+    public void Show(Viewport viewport, Color top, Color bottom)
     {
         _program.Use();
         _origin.Set(new Vector3(viewport.X, viewport.Y, 0));
-        _top.Set(Surface.Rgb(camera.BackgroundTop));
-        _bottom.Set(Surface.Rgb(camera.BackgroundBottom));
+        _top.Set(Surface.Rgb(top));
+        _bottom.Set(Surface.Rgb(bottom));
         _gl.BindTexture(TextureTarget.Texture2DMultisample, _color);
         _gl.BindVertexArray(_vertexArray);
         _gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);

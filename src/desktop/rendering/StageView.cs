@@ -7,15 +7,28 @@ namespace Rollhome.Desktop;
 internal readonly struct StageView
 {
     public StageView(Camera camera, Viewport viewport)
+        : this(camera.Owner.Position, camera.Owner.Rotation, camera.OrthographicSize,
+            (camera.NearPlane, camera.FarPlane), camera.GroundLevel, viewport)
     {
-        var (size, depth) = (camera.OrthographicSize, camera.FarPlane - camera.NearPlane);
-        ToViewRotation = Quaternion.Conjugate(camera.Owner.Rotation);
-        ToView = Matrix4x4.CreateTranslation(-camera.Owner.Position) * Matrix4x4.CreateFromQuaternion(ToViewRotation);
-        Projection = Matrix4x4.CreateTranslation(0, 0, -camera.NearPlane - depth / 2) *
+    }
+
+    /// <param name="position">The camera's.</param>
+    /// <param name="rotation">The camera's.</param>
+    /// <param name="size">Half the height of what it sees, in units.</param>
+    /// <param name="planes">The distances of the nearest and the farthest that it sees.</param>
+    /// <param name="groundLevel">The height of the floor.</param>
+    /// <param name="viewport">Where it draws.</param>
+    public StageView(Vector3 position, Quaternion rotation, float size, (float Near, float Far) planes,
+        float groundLevel, Viewport viewport)
+    {
+        var depth = planes.Far - planes.Near;
+        ToViewRotation = Quaternion.Conjugate(rotation);
+        ToView = Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(ToViewRotation);
+        Projection = Matrix4x4.CreateTranslation(0, 0, -planes.Near - depth / 2) *
                      Matrix4x4.CreateScale(Screen.Height / Screen.Width / size, 1 / size, 2 / depth);
         ToClip = ToView * Projection;
         PixelsPerUnit = viewport.Height / (2 * size);
-        GroundLevel = camera.GroundLevel;
+        GroundLevel = groundLevel;
     }
 
     public Quaternion ToViewRotation { get; }
