@@ -171,7 +171,7 @@ internal sealed class FrameRenderer
         for (var box = 0; box < _changed.Count; box++)
         {
             _gl.Scissor(_changed[box] with { Min = _changed[box].Min + corner });
-            _stage.Show(viewport, _changed[box]);
+            _stage.Show(viewport);
             DrawUi();
         }
 

@@ -202,7 +202,8 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
                 _still.CopyTo(_target, viewport, corner);
                 _frame.Begin(viewport);
                 _target.Show(viewport with { X = 0, Y = 0 }, Color.Black, Color.Black);
-                Show(viewport, corner);
+                BeginWindow(viewport);
+                Show(viewport);
                 break;
         }
 
@@ -210,8 +211,10 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
         return _rehearsals < Rehearsals;
     }
 
-    /// <summary>Copies a box of the kept frame into the same place in the window's viewport.</summary>
-    public void Show(Viewport viewport, Rect box) => _frame.Show(viewport, box, window);
+    /// <summary>
+    /// Copies the kept frame into the same place in the window's viewport, which is bound, where the scissor leaves.
+    /// </summary>
+    public void Show(Viewport viewport) => _frame.Show(viewport);
 
     /// <summary>Forgets what this frame added, drawn or not.</summary>
     public void EndFrame()
