@@ -1,16 +1,37 @@
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Rollhome.Desktop;
 
 /// <summary>
-/// Compiles the game's own code on a worker thread while the loading screen shows, so that the first frame of the
+/// Compiles the game's code on a worker thread while the loading screen shows, so that the first frame of the
 /// board does not wait for the compiler: it would otherwise meet several thousand methods for the first time at once.
 /// </summary>
+/// <remarks>
+/// A generic type or method has no code of its own until it is used with type arguments, and its use with a value
+/// type, or with a type of the game's, is compiled anew: a dictionary of cells, a tween of colours, the singleton
+/// base of a manager, a query over an enum. So once the game's own methods are compiled, the warmer reads their
+/// bodies for the generic members and the library methods that they call, compiles those for the arguments given,
+/// and follows what they call in turn, a few calls deep.
+/// </remarks>
 internal static class CodeWarmer
 {
     private const BindingFlags Everything = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance |
                                             BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    // Deep enough for the helpers behind a collection's or a query's public methods; deeper finds little but the
+    // library's rarer paths.
+    private const int CallDepth = 4;
+
+    private static readonly OpCode[] _oneByteCodes = new OpCode[0x100];
+    private static readonly OpCode[] _twoByteCodes = new OpCode[0x100];
+
+    // The depth at which each method was met first, and the types whose every method is compiled.
+    private static readonly Dictionary<MethodBase, int> _depths = [];
+    private static readonly HashSet<Type> _wholeTypes = [];
+    private static Assembly[] _own = [];
 
     public static void Start() => new Thread(Warm) { IsBackground = true, Priority = ThreadPriority.BelowNormal }
         .Start();
@@ -18,25 +39,33 @@ internal static class CodeWarmer
     private static void Warm()
     {
         // The engine first, then the game, then the drawing: roughly the order in which the board needs them.
-        foreach (var assembly in new[] { typeof(World).Assembly, typeof(GameWiring).Assembly, typeof(CodeWarmer).Assembly })
+        _own = [typeof(World).Assembly, typeof(GameWiring).Assembly, typeof(CodeWarmer).Assembly];
+        var types = _own.SelectMany(Types).Where(type => !type.ContainsGenericParameters).ToList();
+        var methods = types.SelectMany(Members).ToList();
+
+        // The game's own methods first, as the board's first frame calls the most of them.
+        foreach (var method in methods)
         {
-            foreach (var type in Types(assembly))
+            Prepare(method);
+        }
+
+        // What the engine calls through a base class, such as a hook, is named in no body of the game's.
+        ReadOpCodes();
+        foreach (var type in types)
+        {
+            for (var basis = type.BaseType; basis != null; basis = basis.BaseType)
             {
-                if (type.ContainsGenericParameters)
+                if (basis.IsConstructedGenericType)
                 {
-                    continue;
-                }
-
-                foreach (var method in type.GetMethods(Everything))
-                {
-                    Prepare(method);
-                }
-
-                foreach (var constructor in type.GetConstructors(Everything))
-                {
-                    Prepare(constructor);
+                    WarmWhole(basis, 1);
                 }
             }
+        }
+
+        foreach (var method in methods)
+        {
+            _depths.TryAdd(method, 0);
+            Follow(method, 0);
         }
     }
 
@@ -52,21 +81,232 @@ internal static class CodeWarmer
         }
     }
 
-    private static void Prepare(MethodBase method)
+    private static IEnumerable<MethodBase> Members(Type type) =>
+        type.GetMethods(Everything).Concat<MethodBase>(type.GetConstructors(Everything));
+
+    /// <summary>
+    /// Every method of a generic type of the game's, for these type arguments: the engine calls its hooks, and the
+    /// game its interfaces, by way of other types.
+    /// </summary>
+    private static void WarmWhole(Type type, int depth)
     {
-        if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null)
+        if (!_own.Contains(type.Assembly) || !_wholeTypes.Add(type))
         {
             return;
         }
 
-        try
+        foreach (var method in Members(type))
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            Warm(method, depth);
         }
-        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException
-                                              or NotSupportedException or TypeLoadException or BadImageFormatException)
+
+        if (type.TypeInitializer is { } initializer)
         {
-            // What cannot be compiled ahead is compiled when it is first called, as it would have been anyway.
+            Warm(initializer, depth);
         }
     }
+
+    private static void Warm(MethodBase method, int depth)
+    {
+        // A method met again nearer to the game's own code is read again, as it may lead further from there.
+        if (method.IsAbstract || method.ContainsGenericParameters ||
+            (_depths.TryGetValue(method, out var metAt) && metAt <= depth))
+        {
+            return;
+        }
+
+        var isNew = !_depths.ContainsKey(method);
+        _depths[method] = depth;
+        if (!isNew || Prepare(method))
+        {
+            Follow(method, depth);
+        }
+    }
+
+    private static void Follow(MethodBase method, int depth)
+    {
+        if (depth >= CallDepth || Body(method) is not { } code)
+        {
+            return;
+        }
+
+        foreach (var callee in Callees(method, code))
+        {
+            // The library comes compiled, but not for the game's types, nor what it calls for the arguments given.
+            if (!IsInstantiated(callee) && (!IsOwn(method) || IsOwn(callee)))
+            {
+                continue;
+            }
+
+            if (callee.DeclaringType is { IsConstructedGenericType: true } owner && IsOwn(callee))
+            {
+                WarmWhole(owner, depth + 1);
+            }
+
+            Warm(callee, depth + 1);
+        }
+    }
+
+    /// <returns>Whether the method has a body to read.</returns>
+    private static bool Prepare(MethodBase method)
+    {
+        try
+        {
+            if (method.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
+            {
+                // A call into the system gets its stub, and finds its library, on the first call.
+                if (IsOwn(method) && method is MethodInfo call)
+                {
+                    Marshal.Prelink(call);
+                }
+
+                return false;
+            }
+
+            if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null)
+            {
+                return false;
+            }
+
+            // The handle of a member of a constructed type, or of a constructed method, names its type arguments. A
+            // method with no entry point yet, such as one that only an interface calls, would not be compiled.
+            method.MethodHandle.GetFunctionPointer();
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            return true;
+        }
+        catch (Exception exception) when (IsRefusal(exception))
+        {
+            // What cannot be compiled ahead is compiled when it is first called, as it would have been anyway.
+            return false;
+        }
+    }
+
+    private static byte[]? Body(MethodBase method)
+    {
+        try
+        {
+            return method.GetMethodBody()?.GetILAsByteArray();
+        }
+        catch (Exception exception) when (IsRefusal(exception))
+        {
+            return null;
+        }
+    }
+
+    private static bool IsOwn(MethodBase method) => _own.Contains(method.Module.Assembly);
+
+    /// <summary>
+    /// A method that the runtime compiles for particular type arguments, and not one whose code the library brings:
+    /// the library's code for reference types is shared by all of them, and comes compiled.
+    /// </summary>
+    private static bool IsInstantiated(MethodBase method) =>
+        (method.IsConstructedGenericMethod || method.DeclaringType?.IsConstructedGenericType == true) &&
+        (IsOwn(method) || TypeArguments(method).Any(type => type.IsValueType));
+
+    private static IEnumerable<Type> TypeArguments(MethodBase method) =>
+        (method.DeclaringType is { IsConstructedGenericType: true } owner ? owner.GetGenericArguments() : [])
+        .Concat(method.IsConstructedGenericMethod ? method.GetGenericArguments() : []);
+
+    /// <summary>The methods that a body calls, makes or takes a delegate to, read from its instructions.</summary>
+    private static List<MethodBase> Callees(MethodBase method, byte[] code)
+    {
+        var callees = new List<MethodBase>();
+        var module = method.Module;
+        var typeArguments = method.DeclaringType is { IsGenericType: true } owner ? owner.GetGenericArguments() : null;
+        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
+        Type? constrained = null;
+        for (var at = 0; at < code.Length;)
+        {
+            var opCode = code[at] == 0xFE && at + 1 < code.Length ? _twoByteCodes[code[++at]] : _oneByteCodes[code[at]];
+            at++;
+            if (at + 4 > code.Length)
+            {
+                break;
+            }
+
+            try
+            {
+                var token = BitConverter.ToInt32(code, at);
+                if (opCode == OpCodes.Constrained)
+                {
+                    constrained = module.ResolveType(token, typeArguments, methodArguments);
+                }
+                else if (opCode.OperandType == OperandType.InlineMethod)
+                {
+                    var callee = module.ResolveMethod(token, typeArguments, methodArguments);
+                    if (callee != null)
+                    {
+                        callees.Add(constrained != null ? Implementation(constrained, callee) ?? callee : callee);
+                    }
+
+                    constrained = null;
+                }
+            }
+            catch (Exception exception) when (IsRefusal(exception))
+            {
+                // A member that cannot be found now fails where it is called, as it would have anyway.
+                constrained = null;
+            }
+
+            at += OperandSize(opCode.OperandType, code, at);
+        }
+
+        return callees;
+    }
+
+    /// <summary>
+    /// The method that a call on an interface runs for a value type, as a struct's enumerator is disposed of, or for
+    /// a number type, as generic maths converts one.
+    /// </summary>
+    private static MethodBase? Implementation(Type type, MethodBase called)
+    {
+        if (called.DeclaringType is not { IsInterface: true } contract || type.IsInterface ||
+            type.ContainsGenericParameters || called is not MethodInfo wanted)
+        {
+            return null;
+        }
+
+        var map = type.GetInterfaceMap(contract);
+        var definition = wanted.IsGenericMethod ? wanted.GetGenericMethodDefinition() : wanted;
+        var index = Array.FindIndex(map.InterfaceMethods, each =>
+            each == definition || (each.IsGenericMethod && each.GetGenericMethodDefinition() == definition));
+        if (index < 0)
+        {
+            return null;
+        }
+
+        var target = map.TargetMethods[index];
+        return target.IsGenericMethodDefinition ? target.MakeGenericMethod(wanted.GetGenericArguments()) : target;
+    }
+
+    private static int OperandSize(OperandType type, byte[] code, int at) => type switch
+    {
+        OperandType.InlineNone => 0,
+        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+        OperandType.InlineVar => 2,
+        OperandType.InlineI8 or OperandType.InlineR => 8,
+        OperandType.InlineSwitch => 4 + (4 * BitConverter.ToInt32(code, at)),
+        _ => 4,
+    };
+
+    private static void ReadOpCodes()
+    {
+        foreach (var field in typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            var opCode = (OpCode)field.GetValue(null)!;
+            var value = (ushort)opCode.Value;
+            if (value < 0x100)
+            {
+                _oneByteCodes[value] = opCode;
+            }
+            else if (value >> 8 == 0xFE)
+            {
+                _twoByteCodes[value & 0xFF] = opCode;
+            }
+        }
+    }
+
+    private static bool IsRefusal(Exception exception) =>
+        exception is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException
+            or BadImageFormatException or MissingMemberException or FileNotFoundException;
 }
