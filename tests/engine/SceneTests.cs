@@ -112,6 +112,40 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_new_scene_is_prepared_a_step_a_frame_while_it_waits_and_the_rest_before_it_joins()
+    {
+        var boards = 0;
+        var board = new Template(() => new SceneObject($"Board {++boards}"));
+        World.Scene.Register("Next", () =>
+        {
+            World.Scene.Prepare(board.BuildAhead);
+            foreach (var step in new[] { "b", "c" })
+            {
+                World.Scene.Prepare(() =>
+                    _heard.Add($"{step} {(World.Scene.Roots.Any(root => root.Name == "Next") ? "joined" : "waiting")}"));
+            }
+
+            return [new SceneObject("Next")];
+        });
+        var load = World.Scene.Load("Next");
+        load.AllowActivation = false;
+
+        // The frame that builds the scene does none of it.
+        _game.Step();
+        Assert.Equal(0, boards);
+        _game.Step(2);
+        Assert.Equal(1, boards);
+        AssertHeard("b waiting");
+
+        load.AllowActivation = true;
+        _game.Step();
+        AssertHeard("c waiting");
+        Assert.True(load.IsDone);
+        Assert.Equal(["Board 1", "Board 2"], new[] { board.CreateObject().Name, board.CreateObject().Name });
+        Assert.Throws<InvalidOperationException>(() => World.Scene.Prepare(() => { }));
+    }
+
+    [Fact]
     public void A_child_turns_with_its_parent_and_keeps_its_place_when_it_leaves()
     {
         var table = new SceneObject("Table") { Position = new Vector3(5, 0, 0), LocalScale = new Vector3(2) };

@@ -20,6 +20,7 @@ public sealed class Scene
         new(nameof(SceneComponent.OnOverlayDraw), static each => each.OnOverlayDraw());
 
     private SceneLoad? _load;
+    private SceneLoad? _building;
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
@@ -53,6 +54,21 @@ public sealed class Scene
         }
 
         return _load;
+    }
+
+    /// <summary>
+    /// For a builder: work that the new scene needs before it joins, but that would only lengthen the frame in
+    /// which it is built or the one in which it joins. While the load waits for its activation, one step is done in
+    /// each frame after the building; whatever is left, just before the scene joins.
+    /// </summary>
+    public void Prepare(Action step)
+    {
+        if (_building is not { } load)
+        {
+            throw new InvalidOperationException("Only a scene that is being built can be prepared for.");
+        }
+
+        load.Preparations.Enqueue(step);
     }
 
     /// <summary>Puts a dormant object into the scene as a root.</summary>
@@ -159,11 +175,22 @@ public sealed class Scene
 
     private void Advance(SceneLoad load)
     {
-        load.Roots ??= [.. _builders[load.SceneName]()];
+        var wasBuilt = load.Roots != null;
+        load.Roots ??= Build(load);
         if (!load.AllowActivation)
         {
+            if (wasBuilt && load.Preparations.TryDequeue(out var step))
+            {
+                Log.Guard(step);
+            }
+
             _load = load;
             return;
+        }
+
+        while (load.Preparations.TryDequeue(out var rest))
+        {
+            Log.Guard(rest);
         }
 
         DestroyRoots(static root => !root.SurvivesLoads);
@@ -176,6 +203,19 @@ public sealed class Scene
         load.Roots = null;
         load.IsDone = true;
         Activated?.Invoke();
+    }
+
+    private SceneObject[] Build(SceneLoad load)
+    {
+        _building = load;
+        try
+        {
+            return [.. _builders[load.SceneName]()];
+        }
+        finally
+        {
+            _building = null;
+        }
     }
 
     // Newest first, and again for whatever the dying objects' hooks leave behind.

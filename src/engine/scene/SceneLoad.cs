@@ -16,4 +16,7 @@ public sealed class SceneLoad
     public float Progress => IsDone ? 1 : Roots == null ? 0 : ReadyProgress;
 
     internal SceneObject[]? Roots { get; set; }
+
+    /// <summary>What the builder left to be done before the scene joins, in the order it was given.</summary>
+    internal Queue<Action> Preparations { get; } = [];
 }

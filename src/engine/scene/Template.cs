@@ -6,12 +6,24 @@ namespace Rollhome.Engine;
 /// <param name="build">Builds the dormant tree and returns its root.</param>
 public class Template(Func<SceneObject> build)
 {
+    private SceneObject? _ahead;
+
     /// <summary>A copy that never joins the scene, to read designer values from. Built when first asked for.</summary>
     public SceneObject Prototype => field ??= build();
 
-    /// <summary>Builds a copy and puts it into the scene, which runs its creation hooks.</summary>
-    public SceneObject CreateObject(SceneObject? parent = null) =>
-        parent == null ? World.Scene.Add(build()) : parent.AddChild(build());
+    /// <summary>
+    /// Builds the next copy now, dormant, so that <see cref="CreateObject"/> has only to place it: for a copy that
+    /// is wanted in a frame with much else to do.
+    /// </summary>
+    public void BuildAhead() => _ahead ??= build();
+
+    /// <summary>Builds a copy, or takes the one built ahead, and puts it into the scene, which runs its hooks.</summary>
+    public SceneObject CreateObject(SceneObject? parent = null)
+    {
+        var copy = _ahead ?? build();
+        _ahead = null;
+        return parent == null ? World.Scene.Add(copy) : parent.AddChild(copy);
+    }
 }
 
 /// <summary>A template known by the component on its root.</summary>
