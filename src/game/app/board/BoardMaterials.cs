@@ -1,3 +1,5 @@
+using Rollhome.Puzzle;
+
 namespace Rollhome.App;
 
 /// <summary>What the shop can dress the balls in.</summary>
@@ -49,6 +51,18 @@ public sealed class BoardMaterials
     public Material Steel { get; } = Plastic(Theme.Steel);
     public Material Slate { get; } = Plastic(Theme.Slate);
 
+    /// <summary>The paint of the doors and of their buttons, by colour.</summary>
+    public ButtonHoleData Doors { get; } = new()
+    {
+        holeButtonMaterialGroups =
+        [
+            Door(HoleButtonColor.Red, Theme.Red),
+            Door(HoleButtonColor.Blue, Theme.Blue),
+            Door(HoleButtonColor.Yellow, Theme.Yellow),
+            Door(HoleButtonColor.Green, Theme.Green),
+        ],
+    };
+
     public static Material Plastic(Color color) => new() { Color = color, Gloss = PlasticGloss };
 
     public static Material Unlit(Color color) => new() { Color = color, IsLit = false };
@@ -60,6 +74,12 @@ public sealed class BoardMaterials
     }
 
     public void Apply(BoardLook look) => (TileTop.Color, TileSide.Color) = look;
+
+    private static ButtonHoleMaterialGroup Door(HoleButtonColor name, Color color)
+    {
+        var paint = Plastic(color);
+        return new ButtonHoleMaterialGroup { color = name, holeDoorMaterial = paint, buttonMaterial = paint };
+    }
 
     private static Material BallIn(Color color) => new()
     {

@@ -23,6 +23,7 @@ internal static class HubWiring
             levelAudioManager = Audio(),
             tapDetection = new TapDetection { touchLayer = LayerMask.Of(BoardLayers.Tap) },
         };
+        World.Scene.Prepare(hub.BuildLevelAhead);
         return new SceneObject("Level hub").With(
             hub,
             hub.levelDataContainer,
@@ -51,28 +52,13 @@ internal static class HubWiring
                 Heading(GeneralDirection.West, Theme.Pink),
             ],
         },
-        huttonHoleData = new ButtonHoleData
-        {
-            holeButtonMaterialGroups =
-            [
-                Door(HoleButtonColor.Red, Theme.Red),
-                Door(HoleButtonColor.Blue, Theme.Blue),
-                Door(HoleButtonColor.Yellow, Theme.Yellow),
-                Door(HoleButtonColor.Green, Theme.Green),
-            ],
-        },
+        huttonHoleData = materials.Doors,
     };
 
     private static BallColorDirection Heading(GeneralDirection direction, Color color)
     {
         var tint = BoardMaterials.Unlit(color);
         return new BallColorDirection { direction = direction, SpriteMaterial = tint, ArrowMaterial = tint };
-    }
-
-    private static ButtonHoleMaterialGroup Door(HoleButtonColor name, Color color)
-    {
-        var paint = BoardMaterials.Plastic(color);
-        return new ButtonHoleMaterialGroup { color = name, holeDoorMaterial = paint, buttonMaterial = paint };
     }
 
     private static BoostersController Boosters(BoardMaterials materials) =>

@@ -31,8 +31,8 @@ public sealed class HoleButtonDoor : SceneComponent, IHoleDoorLevelElement
         _doorController.SetDoor(false);
     }
 
-    /// <summary>For level building, with a level hub in the scene: paints the door and its button.</summary>
-    public void OnHoleButtonColorChange()
+    /// <summary>For level building: paints the door and its button in the paint of its colour.</summary>
+    public void OnHoleButtonColorChange(ButtonHoleData data)
     {
         if (holeButtonColor == HoleButtonColor.None)
         {
@@ -40,7 +40,6 @@ public sealed class HoleButtonDoor : SceneComponent, IHoleDoorLevelElement
             return;
         }
 
-        var data = LevelController.Instance.levelDataContainer.huttonHoleData;
         var materials = data.holeButtonMaterialGroups.First(group => group.color == holeButtonColor);
         Owner.RequireInChildren<HoleButton>().SetMaterial(materials.buttonMaterial);
         foreach (var part in FindPartRenderers())

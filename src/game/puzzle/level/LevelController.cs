@@ -67,6 +67,11 @@ public sealed class LevelController : SingletonComponent<LevelController>
         GameManager.Instance.SetState(GameStates.GAME);
     }
 
+    /// <summary>
+    /// Builds the saved level's board, dormant, for the start to place: the first frame of the level has enough to do.
+    /// </summary>
+    public void BuildLevelAhead() => LevelsData.GetLevel(LevelsData.SavedLevel).BuildAhead();
+
     /// <summary>Progress is saved at once, so that quitting during the celebration loses nothing.</summary>
     public void OnLevelComplete()
     {

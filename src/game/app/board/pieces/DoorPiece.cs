@@ -19,7 +19,7 @@ internal static class DoorPiece
             .. bars,
             Button(plan.Button.Position - hole.Position, materials),
         ]);
-        door.OnHoleButtonColorChange();
+        door.OnHoleButtonColorChange(materials.Doors);
         return root;
     }
 
