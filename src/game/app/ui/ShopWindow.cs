@@ -26,12 +26,14 @@ internal static class ShopWindow
         var size = new Vector2(CardWidth, PageHeight + (isPreview ? PreviewRowHeight : 0));
         var (balls, boards) = (Page(ShopLayerType.Type1), Page(ShopLayerType.Type2));
         var close = CloseButton();
+        var tiles = new ShopLayerController
+        {
+            shopAttributeContainer = catalogue,
+            shopLayerTemplate = new Template<ShopLayerBase>(isPreview ? ShopTiles.Preview : ShopTiles.Direct),
+        };
+        World.Scene.Prepare(tiles.StoreStarterItems);
         var window = Element("Window", size).At(0, CardTop - size.Y / 2).With(
-            new ShopLayerController
-            {
-                shopAttributeContainer = catalogue,
-                shopLayerTemplate = new Template<ShopLayerBase>(isPreview ? ShopTiles.Preview : ShopTiles.Direct),
-            },
+            tiles,
             Tab("Balls", balls, x: -225),
             Tab("Boards", boards, x: 170),
             Card("Card", size),

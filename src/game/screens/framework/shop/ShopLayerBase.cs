@@ -46,7 +46,7 @@ public abstract class ShopLayerBase : SceneComponent
         CurrentAttribute = shopAttribute;
         identityImage.Sprite = shopAttribute.identityImage;
         _outlineStartColor = outlineImage.Color;
-        if (shopAttribute.isDefaultOpen)
+        if (shopAttribute.isDefaultOpen && !shopAttribute.IsOwned())
         {
             shopAttribute.StoreOwned();
         }

@@ -21,6 +21,21 @@ public sealed class ShopLayerController : SceneComponent
         SpawnLayers();
     }
 
+    /// <summary>
+    /// Keeps the items that are owned from the start as owned, which a first start writes to disk: best done before
+    /// the shop's first frame, which has its tiles to make.
+    /// </summary>
+    public void StoreStarterItems()
+    {
+        foreach (var item in shopAttributeContainer.shopAttributes)
+        {
+            if (item.isDefaultOpen && !item.IsOwned())
+            {
+                item.StoreOwned();
+            }
+        }
+    }
+
     public void SpawnLayers()
     {
         foreach (var parent in _shopLayerParents)
