@@ -6,8 +6,6 @@ namespace Rollhome.Screens;
 /// <summary>Slides in with the level's number and difficulty. It can also count down a limit of moves.</summary>
 public sealed class LevelIndicatorController : SlidePanelController
 {
-    private const int SavedLevel = -1;
-
     private static readonly int Play = Animator.Hash("Play");
     private static readonly int Stop = Animator.Hash("Stop");
 
@@ -73,7 +71,7 @@ public sealed class LevelIndicatorController : SlidePanelController
 
     private void ArrangeHardness()
     {
-        var difficulty = LevelController.Instance.LevelsData.GetLevel(SavedLevel).Sample.LevelDifficulty;
+        var difficulty = LevelController.Instance.CurrentLevel.LevelDifficulty;
         hardnessText.Text = UIHelper.GetDifficultyText(difficulty) ?? hardnessText.Text;
     }
 }
