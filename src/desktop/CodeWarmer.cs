@@ -67,6 +67,11 @@ internal static class CodeWarmer
             _depths.TryAdd(method, 0);
             Follow(method, 0);
         }
+
+        foreach (var type in types.SelectMany(Fields).Where(IsDelegate).Distinct())
+        {
+            CallTwice(type);
+        }
     }
 
     private static Type[] Types(Assembly assembly)
@@ -83,6 +88,45 @@ internal static class CodeWarmer
 
     private static IEnumerable<MethodBase> Members(Type type) =>
         type.GetMethods(Everything).Concat<MethodBase>(type.GetConstructors(Everything));
+
+    private static IEnumerable<Type> Fields(Type type) => type.GetFields(Everything).Select(field => field.FieldType);
+
+    private static bool IsDelegate(Type type) =>
+        type.IsSubclassOf(typeof(MulticastDelegate)) && !type.ContainsGenericParameters;
+
+    /// <summary>
+    /// Calls a delegate of the type that holds two listeners, each doing nothing: an event that more than one
+    /// listener hears is called through a stub that the runtime makes for its type at the first such call.
+    /// </summary>
+    private static void CallTwice(Type type)
+    {
+        var invoke = type.GetMethod(nameof(Action.Invoke))!;
+        var parameters = Array.ConvertAll(invoke.GetParameters(), parameter => parameter.ParameterType);
+        if (Array.Exists(parameters, parameter => parameter.IsByRef || parameter.IsPointer || parameter.IsByRefLike))
+        {
+            return;
+        }
+
+        try
+        {
+            var nothing = new DynamicMethod("Nothing", invoke.ReturnType, parameters, typeof(CodeWarmer).Module, true);
+            var code = nothing.GetILGenerator();
+            if (invoke.ReturnType != typeof(void))
+            {
+                code.Emit(OpCodes.Ldloc, code.DeclareLocal(invoke.ReturnType));
+            }
+
+            code.Emit(OpCodes.Ret);
+            var listener = nothing.CreateDelegate(type);
+            var arguments = Array.ConvertAll(parameters, Default);
+            Delegate.Combine(listener, listener)!.DynamicInvoke(arguments);
+        }
+        catch (Exception exception) when (IsRefusal(exception) || exception is TargetInvocationException
+                                              or MemberAccessException)
+        {
+            // That stub is made at the first call, as it would have been anyway.
+        }
+    }
 
     /// <summary>
     /// Every method of a generic type of the game's, for these type arguments: the engine calls its hooks, and the
@@ -192,6 +236,8 @@ internal static class CodeWarmer
             return null;
         }
     }
+
+    private static object? Default(Type type) => type.IsValueType ? Activator.CreateInstance(type) : null;
 
     private static bool IsOwn(MethodBase method) => _own.Contains(method.Module.Assembly);
 
