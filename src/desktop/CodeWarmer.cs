@@ -6,13 +6,13 @@ using System.Runtime.InteropServices;
 namespace Rollhome.Desktop;
 
 /// <summary>
-/// Compiles the game's code on a worker thread while the loading screen shows, so that the first frame of the
-/// board does not wait for the compiler: it would otherwise meet several thousand methods for the first time at once.
+/// Compiles the game's code on worker threads while the loading screen shows, so that the first frame of the board
+/// does not wait for the compiler: it would otherwise meet several thousand methods for the first time at once.
 /// </summary>
 /// <remarks>
 /// A generic type or method has no code of its own until it is used with type arguments, and its use with a value
 /// type, or with a type of the game's, is compiled anew: a dictionary of cells, a tween of colours, the singleton
-/// base of a manager, a query over an enum. So once the game's own methods are compiled, the warmer reads their
+/// base of a manager, a query over an enum. So besides compiling the game's own methods, the warmer reads their
 /// bodies for the generic members and the library methods that they call, compiles those for the arguments given,
 /// and follows what they call in turn, a few calls deep.
 /// </remarks>
@@ -28,29 +28,49 @@ internal static class CodeWarmer
     private static readonly OpCode[] _oneByteCodes = new OpCode[0x100];
     private static readonly OpCode[] _twoByteCodes = new OpCode[0x100];
 
+    // The engine first, then the game, then the drawing: roughly the order in which the board needs them.
+    private static readonly Assembly[] _own =
+        [typeof(World).Assembly, typeof(GameWiring).Assembly, typeof(CodeWarmer).Assembly];
+
     // The depth at which each method was met first, and the types whose every method is compiled.
     private static readonly Dictionary<MethodBase, int> _depths = [];
     private static readonly HashSet<Type> _wholeTypes = [];
-    private static Assembly[] _own = [];
 
-    public static void Start() => new Thread(Warm) { IsBackground = true, Priority = ThreadPriority.BelowNormal }
-        .Start();
-
-    private static void Warm()
+    /// <summary>
+    /// One thread compiles the game's own methods and another what they call, so that both are done well before
+    /// the loading screen ends, even on a busy machine.
+    /// </summary>
+    public static void Start()
     {
-        // The engine first, then the game, then the drawing: roughly the order in which the board needs them.
-        _own = [typeof(World).Assembly, typeof(GameWiring).Assembly, typeof(CodeWarmer).Assembly];
-        var types = _own.SelectMany(Types).Where(type => !type.ContainsGenericParameters).ToList();
-        var methods = types.SelectMany(Members).ToList();
+        foreach (var work in new ThreadStart[] { WarmOwn, WarmCalled })
+        {
+            new Thread(work) { IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
+        }
+    }
 
-        // The game's own methods first, as the board's first frame calls the most of them.
-        foreach (var method in methods)
+    private static List<Type> OwnTypes() =>
+        [.. _own.SelectMany(Types).Where(type => !type.ContainsGenericParameters)];
+
+    private static void WarmOwn()
+    {
+        foreach (var method in OwnTypes().SelectMany(Members))
         {
             Prepare(method);
         }
+    }
+
+    private static void WarmCalled()
+    {
+        ReadOpCodes();
+        var types = OwnTypes();
+
+        // An event that more than one listener hears is called through a stub that is made at its first call.
+        foreach (var type in types.SelectMany(Fields).Where(IsDelegate).Distinct())
+        {
+            CallTwice(type);
+        }
 
         // What the engine calls through a base class, such as a hook, is named in no body of the game's.
-        ReadOpCodes();
         foreach (var type in types)
         {
             for (var basis = type.BaseType; basis != null; basis = basis.BaseType)
@@ -62,15 +82,10 @@ internal static class CodeWarmer
             }
         }
 
-        foreach (var method in methods)
+        foreach (var method in types.SelectMany(Members))
         {
             _depths.TryAdd(method, 0);
             Follow(method, 0);
-        }
-
-        foreach (var type in types.SelectMany(Fields).Where(IsDelegate).Distinct())
-        {
-            CallTwice(type);
         }
     }
 
@@ -94,10 +109,7 @@ internal static class CodeWarmer
     private static bool IsDelegate(Type type) =>
         type.IsSubclassOf(typeof(MulticastDelegate)) && !type.ContainsGenericParameters;
 
-    /// <summary>
-    /// Calls a delegate of the type that holds two listeners, each doing nothing: an event that more than one
-    /// listener hears is called through a stub that the runtime makes for its type at the first such call.
-    /// </summary>
+    /// <summary>Calls a delegate of the type that holds two listeners, each doing nothing.</summary>
     private static void CallTwice(Type type)
     {
         var invoke = type.GetMethod(nameof(Action.Invoke))!;
@@ -182,9 +194,16 @@ internal static class CodeWarmer
                 continue;
             }
 
-            if (callee.DeclaringType is { IsConstructedGenericType: true } owner && IsOwn(callee))
+            if (callee.DeclaringType is { IsConstructedGenericType: true } owner)
             {
-                WarmWhole(owner, depth + 1);
+                if (IsOwn(callee))
+                {
+                    WarmWhole(owner, depth + 1);
+                }
+                else if (owner.TypeInitializer is { } initializer)
+                {
+                    Warm(initializer, depth + 1);
+                }
             }
 
             Warm(callee, depth + 1);
@@ -286,6 +305,13 @@ internal static class CodeWarmer
                     }
 
                     constrained = null;
+                }
+                else if (opCode.OperandType == OperandType.InlineField &&
+                         module.ResolveField(token, typeArguments, methodArguments) is { IsStatic: true } field &&
+                         field.DeclaringType is { IsConstructedGenericType: true, TypeInitializer: { } initializer })
+                {
+                    // A static field of a generic type is set up for each of its type arguments.
+                    callees.Add(initializer);
                 }
             }
             catch (Exception exception) when (IsRefusal(exception))
