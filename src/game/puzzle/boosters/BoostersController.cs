@@ -37,12 +37,11 @@ public sealed class BoostersController : SingletonComponent<BoostersController>
         HintBooster = Owner.Require<HintBooster>();
         GrabBooster = Owner.Require<GrabBooster>();
         GrabBooster.Init();
-        BoosterAvailabilityList =
-        [
-            .. from type in Enum.GetValues<BoosterType>()
-               where type != BoosterType.None
-               select new BoosterAvailability { BoosterType = type, IsAvailable = true },
-        ];
+
+        // Not a query: one over an enum would compile the library's code for the enum in the level's first frame.
+        BoosterAvailabilityList = Array.ConvertAll(
+            Array.FindAll(Enum.GetValues<BoosterType>(), type => type != BoosterType.None),
+            type => new BoosterAvailability { BoosterType = type, IsAvailable = true });
     }
 
     public void OnLevelSet(Level level)

@@ -82,7 +82,8 @@ public sealed class LevelEndRewardHelper : LevelCompleteStateBase
     protected override void OnStarted()
     {
         var rewards = shopAttributeContainer.shopAttributes.Where(item => item.isRewardOnly);
-        _itemsDataRewarded = [.. rewards.OrderByDescending(item => item.type)];
+        // By number: a sort by the enum itself would compile the library's sorter for it in the level's first frame.
+        _itemsDataRewarded = [.. rewards.OrderByDescending(item => (int)item.type)];
         if (_itemsDataRewarded.Length > 0)
         {
             ShowFill(SavedFill);
