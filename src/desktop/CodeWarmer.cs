@@ -87,6 +87,12 @@ internal static class CodeWarmer
             _depths.TryAdd(method, 0);
             Follow(method, 0);
         }
+
+        // The collection at the end of the loading screen would otherwise go through all of it.
+        _depths.Clear();
+        _depths.TrimExcess();
+        _wholeTypes.Clear();
+        _wholeTypes.TrimExcess();
     }
 
     private static Type[] Types(Assembly assembly)
@@ -226,7 +232,10 @@ internal static class CodeWarmer
                 return false;
             }
 
-            if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null)
+            var implementation = method.MethodImplementationFlags;
+            if (method.IsAbstract || method.ContainsGenericParameters ||
+                (implementation & MethodImplAttributes.CodeTypeMask) != MethodImplAttributes.IL ||
+                implementation.HasFlag(MethodImplAttributes.InternalCall))
             {
                 return false;
             }
