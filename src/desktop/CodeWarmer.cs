@@ -6,7 +6,7 @@ using System.Runtime.InteropServices;
 namespace Rollhome.Desktop;
 
 /// <summary>
-/// Compiles the game's code on worker threads while the loading screen shows, so that the first frame of the board
+/// Compiles the game's code on a worker thread while the loading screen shows, so that the first frame of the board
 /// does not wait for the compiler: it would otherwise meet several thousand methods for the first time at once.
 /// </summary>
 /// <remarks>
@@ -35,34 +35,24 @@ internal static class CodeWarmer
     // The depth at which each method was met first, and the types whose every method is compiled.
     private static readonly Dictionary<MethodBase, int> _depths = [];
     private static readonly HashSet<Type> _wholeTypes = [];
+    private static readonly Dictionary<(Module, int), MethodBase?> _resolved = [];
+    private static readonly Dictionary<(Type, MethodBase), MethodInfo?> _implementations = [];
 
-    /// <summary>
-    /// One thread compiles the game's own methods and another what they call, so that both are done well before
-    /// the loading screen ends, even on a busy machine.
-    /// </summary>
-    public static void Start()
+    // One thread: a second one slows the loading screen's first frame, which is drawn meanwhile.
+    public static void Start() => new Thread(Warm) { IsBackground = true, Priority = ThreadPriority.BelowNormal }
+        .Start();
+
+    private static void Warm()
     {
-        foreach (var work in new ThreadStart[] { WarmOwn, WarmCalled })
-        {
-            new Thread(work) { IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
-        }
-    }
+        var types = _own.SelectMany(Types).Where(type => !type.ContainsGenericParameters).ToList();
 
-    private static List<Type> OwnTypes() =>
-        [.. _own.SelectMany(Types).Where(type => !type.ContainsGenericParameters)];
-
-    private static void WarmOwn()
-    {
-        foreach (var method in OwnTypes().SelectMany(Members))
+        // The game's own methods first, as the board's first frame calls the most of them.
+        foreach (var method in types.SelectMany(Members))
         {
             Prepare(method);
         }
-    }
 
-    private static void WarmCalled()
-    {
         ReadOpCodes();
-        var types = OwnTypes();
 
         // An event that more than one listener hears is called through a stub that is made at its first call.
         foreach (var type in types.SelectMany(Fields).Where(IsDelegate).Distinct())
@@ -93,6 +83,10 @@ internal static class CodeWarmer
         _depths.TrimExcess();
         _wholeTypes.Clear();
         _wholeTypes.TrimExcess();
+        _resolved.Clear();
+        _resolved.TrimExcess();
+        _implementations.Clear();
+        _implementations.TrimExcess();
     }
 
     private static Type[] Types(Assembly assembly)
@@ -307,7 +301,7 @@ internal static class CodeWarmer
                 }
                 else if (opCode.OperandType == OperandType.InlineMethod)
                 {
-                    var callee = module.ResolveMethod(token, typeArguments, methodArguments);
+                    var callee = Resolve(module, token, typeArguments, methodArguments);
                     if (callee != null)
                     {
                         callees.Add(constrained != null ? Implementation(constrained, callee) ?? callee : callee);
@@ -315,7 +309,7 @@ internal static class CodeWarmer
 
                     constrained = null;
                 }
-                else if (opCode.OperandType == OperandType.InlineField &&
+                else if ((opCode == OpCodes.Ldsfld || opCode == OpCodes.Ldsflda || opCode == OpCodes.Stsfld) &&
                          module.ResolveField(token, typeArguments, methodArguments) is { IsStatic: true } field &&
                          field.DeclaringType is { IsConstructedGenericType: true, TypeInitializer: { } initializer })
                 {
@@ -335,6 +329,23 @@ internal static class CodeWarmer
         return callees;
     }
 
+    // Outside generic code a token always names the same member, and the game's code names the same ones again and
+    // again.
+    private static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
+    {
+        if (typeArguments != null || methodArguments != null)
+        {
+            return module.ResolveMethod(token, typeArguments, methodArguments);
+        }
+
+        if (!_resolved.TryGetValue((module, token), out var member))
+        {
+            _resolved[(module, token)] = member = module.ResolveMethod(token);
+        }
+
+        return member;
+    }
+
     /// <summary>
     /// The method that a call on an interface runs for a value type, as a struct's enumerator is disposed of, or for
     /// a number type, as generic maths converts one.
@@ -347,6 +358,16 @@ internal static class CodeWarmer
             return null;
         }
 
+        if (!_implementations.TryGetValue((type, called), out var found))
+        {
+            _implementations[(type, called)] = found = Implementation(type, contract, wanted);
+        }
+
+        return found;
+    }
+
+    private static MethodInfo? Implementation(Type type, Type contract, MethodInfo wanted)
+    {
         var map = type.GetInterfaceMap(contract);
         var definition = wanted.IsGenericMethod ? wanted.GetGenericMethodDefinition() : wanted;
         var index = Array.FindIndex(map.InterfaceMethods, each =>
