@@ -21,9 +21,9 @@ internal static class CodeWarmer
     private const BindingFlags Everything = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance |
                                             BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    // Deep enough for the helpers behind a collection's or a query's public methods; deeper finds little but the
-    // library's rarer paths.
-    private const int CallDepth = 4;
+    // Deep enough for the helpers behind a collection's or a query's public methods. Each call deeper adds a fifth to
+    // the warming, and finds little but the library's rarer paths.
+    private const int CallDepth = 3;
 
     private static readonly OpCode[] _oneByteCodes = new OpCode[0x100];
     private static readonly OpCode[] _twoByteCodes = new OpCode[0x100];
@@ -32,15 +32,21 @@ internal static class CodeWarmer
     private static readonly Assembly[] _own =
         [typeof(World).Assembly, typeof(GameWiring).Assembly, typeof(CodeWarmer).Assembly];
 
-    // The depth at which each method was met first, and the types whose every method is compiled.
-    private static readonly Dictionary<MethodBase, int> _depths = [];
-    private static readonly HashSet<Type> _wholeTypes = [];
-    private static readonly Dictionary<(Module, int), MethodBase?> _resolved = [];
-    private static readonly Dictionary<(Type, MethodBase), MethodInfo?> _implementations = [];
+    // The depth at which each method was met first, the types whose every method is compiled, and the calls outside
+    // generic code that have been followed. Known by their handles, so that the reflection's objects die young.
+    private static readonly Dictionary<IntPtr, int> _depths = [];
+    private static readonly HashSet<IntPtr> _wholeTypes = [];
+    private static readonly HashSet<(ModuleHandle, int)> _followedCalls = [];
+    private static readonly Dictionary<(IntPtr, IntPtr), MethodInfo?> _implementations = [];
+
+    private static readonly ManualResetEventSlim _isScreenShown = new();
 
     // One thread: a second one slows the loading screen's first frame, which is drawn meanwhile.
     public static void Start() => new Thread(Warm) { IsBackground = true, Priority = ThreadPriority.BelowNormal }
         .Start();
+
+    /// <summary>The first frame is on the screen, so the rest of the warming may begin.</summary>
+    public static void OnScreenShown() => _isScreenShown.Set();
 
     private static void Warm()
     {
@@ -52,6 +58,9 @@ internal static class CodeWarmer
             Prepare(method);
         }
 
+        // Reading the bodies makes much garbage, and a collection meanwhile would hold up the loading screen's first
+        // frame, which has much to draw.
+        _isScreenShown.Wait();
         ReadOpCodes();
 
         // An event that more than one listener hears is called through a stub that is made at its first call.
@@ -74,7 +83,7 @@ internal static class CodeWarmer
 
         foreach (var method in types.SelectMany(Members))
         {
-            _depths.TryAdd(method, 0);
+            _depths.TryAdd(method.MethodHandle.Value, 0);
             Follow(method, 0);
         }
 
@@ -83,8 +92,8 @@ internal static class CodeWarmer
         _depths.TrimExcess();
         _wholeTypes.Clear();
         _wholeTypes.TrimExcess();
-        _resolved.Clear();
-        _resolved.TrimExcess();
+        _followedCalls.Clear();
+        _followedCalls.TrimExcess();
         _implementations.Clear();
         _implementations.TrimExcess();
     }
@@ -146,7 +155,7 @@ internal static class CodeWarmer
     /// </summary>
     private static void WarmWhole(Type type, int depth)
     {
-        if (!_own.Contains(type.Assembly) || !_wholeTypes.Add(type))
+        if (!_own.Contains(type.Assembly) || !_wholeTypes.Add(type.TypeHandle.Value))
         {
             return;
         }
@@ -165,14 +174,19 @@ internal static class CodeWarmer
     private static void Warm(MethodBase method, int depth)
     {
         // A method met again nearer to the game's own code is read again, as it may lead further from there.
-        if (method.IsAbstract || method.ContainsGenericParameters ||
-            (_depths.TryGetValue(method, out var metAt) && metAt <= depth))
+        if (method.IsAbstract || method.ContainsGenericParameters)
         {
             return;
         }
 
-        var isNew = !_depths.ContainsKey(method);
-        _depths[method] = depth;
+        var handle = method.MethodHandle.Value;
+        if (_depths.TryGetValue(handle, out var metAt) && metAt <= depth)
+        {
+            return;
+        }
+
+        var isNew = !_depths.ContainsKey(handle);
+        _depths[handle] = depth;
         if (!isNew || Prepare(method))
         {
             Follow(method, depth);
@@ -329,22 +343,12 @@ internal static class CodeWarmer
         return callees;
     }
 
-    // Outside generic code a token always names the same member, and the game's code names the same ones again and
-    // again.
-    private static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
-    {
-        if (typeArguments != null || methodArguments != null)
-        {
-            return module.ResolveMethod(token, typeArguments, methodArguments);
-        }
-
-        if (!_resolved.TryGetValue((module, token), out var member))
-        {
-            _resolved[(module, token)] = member = module.ResolveMethod(token);
-        }
-
-        return member;
-    }
+    // Outside generic code a token always names the same member, met at the same depth, as only the game's code and
+    // what it calls of the library's is read there: the game names the same members again and again.
+    private static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments) =>
+        typeArguments != null || methodArguments != null ? module.ResolveMethod(token, typeArguments, methodArguments)
+        : _followedCalls.Add((module.ModuleHandle, token)) ? module.ResolveMethod(token)
+        : null;
 
     /// <summary>
     /// The method that a call on an interface runs for a value type, as a struct's enumerator is disposed of, or for
@@ -358,9 +362,10 @@ internal static class CodeWarmer
             return null;
         }
 
-        if (!_implementations.TryGetValue((type, called), out var found))
+        var key = (type.TypeHandle.Value, called.MethodHandle.Value);
+        if (!_implementations.TryGetValue(key, out var found))
         {
-            _implementations[(type, called)] = found = Implementation(type, contract, wanted);
+            _implementations[key] = found = Implementation(type, contract, wanted);
         }
 
         return found;

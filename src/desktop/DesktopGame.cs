@@ -109,6 +109,7 @@ public sealed class DesktopGame : IDisposable
         _events.NeedsDrawing = false;
         Drawn?.Invoke();
         Present(viewport);
+        CodeWarmer.OnScreenShown();
         return true;
     }
 
