@@ -99,16 +99,15 @@ public sealed class DesktopGame : IDisposable
     {
         _events.Pump(seconds);
         _world.Step(seconds);
-        var viewport = Window.Viewport;
-        if (!Window.IsVisible ||
-            !_renderer.Draw(viewport, Window.PixelSize, _events.NeedsDrawing, _isWindowPictureKept))
+        var (viewport, size) = (Window.Viewport, Window.PixelSize);
+        if (!Window.IsVisible || !_renderer.Draw(viewport, size, _events.NeedsDrawing, _isWindowPictureKept))
         {
             return false;
         }
 
         _events.NeedsDrawing = false;
         Drawn?.Invoke();
-        Present(viewport);
+        Present(viewport, size);
         CodeWarmer.OnScreenShown();
         return true;
     }
@@ -116,10 +115,10 @@ public sealed class DesktopGame : IDisposable
     /// <summary>
     /// Sends the new frame to the window: all of it, or only the boxes that changed where the window can take them.
     /// </summary>
-    private void Present(Viewport viewport)
+    private void Present(Viewport viewport, Vector2 size)
     {
         var changed = _renderer.Changed;
-        _isWindowPictureKept = Window.PresentsParts && !_renderer.IsWholeWindowChanged;
+        _isWindowPictureKept = Window.PresentsParts && !_renderer.IsWholeWindowChanged && Window.IsStill(size);
         if (!_isWindowPictureKept)
         {
             // A swap leaves the drawn picture as the driver likes.

@@ -106,6 +106,23 @@ public sealed unsafe class GameWindow : IDisposable
     /// </summary>
     public bool PresentsParts => _copyPart != 0;
 
+    /// <summary>
+    /// Whether the window on the display still has the size that a frame was drawn for. The driver places a part that
+    /// it copies by the size that it last learnt, which may be newer than the frame's: such a copy would land out of
+    /// place, or be refused by the display, which ends the game.
+    /// </summary>
+    public bool IsStill(Vector2 pixelSize)
+    {
+        if (_display == 0)
+        {
+            return true;
+        }
+
+        uint width, height;
+        return XGetGeometry(_display, _drawable, out _, out _, out _, &width, &height, out _, out _) != 0 &&
+               new Vector2(width, height) == pixelSize;
+    }
+
     /// <summary>Sends a box of the drawn picture, in pixels from its bottom left, into the window.</summary>
     public void Present(Rect box) => ((delegate* unmanaged<nint, nuint, int, int, int, int, void>)_copyPart)(_display, _drawable, (int)box.Min.X, (int)box.Min.Y,
         (int)box.Size.X, (int)box.Size.Y);
@@ -160,6 +177,10 @@ public sealed unsafe class GameWindow : IDisposable
             ? (copy, display, drawable)
             : default;
     }
+
+    [DllImport("libX11.so.6")]
+    private static extern int XGetGeometry(nint display, nuint drawable, out nuint root, out int x, out int y,
+        uint* width, uint* height, out uint border, out uint depth);
 
     private static int WidthFor(int height) => (int)MathF.Round(height * Screen.Width / Screen.Height);
 
