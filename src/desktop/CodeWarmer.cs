@@ -40,6 +40,8 @@ internal static class CodeWarmer
     private static readonly Dictionary<(IntPtr, IntPtr), MethodInfo?> _implementations = [];
 
     private static readonly ManualResetEventSlim _isScreenShown = new();
+    private static readonly string? _runtimeFolder = Path.GetDirectoryName(typeof(object).Assembly.Location);
+    private static readonly Dictionary<Assembly, bool> _isSafe = [];
 
     // One thread: a second one slows the loading screen's first frame, which is drawn meanwhile.
     public static void Start() => new Thread(Warm) { IsBackground = true, Priority = ThreadPriority.BelowNormal }
@@ -203,7 +205,7 @@ internal static class CodeWarmer
         foreach (var callee in Callees(method, code))
         {
             // The library comes compiled, but not for the game's types, nor what it calls for the arguments given.
-            if (!IsInstantiated(callee) && (!IsOwn(method) || IsOwn(callee)))
+            if ((!IsInstantiated(callee) && (!IsOwn(method) || IsOwn(callee))) || !IsSafe(callee))
             {
                 continue;
             }
@@ -276,6 +278,20 @@ internal static class CodeWarmer
     private static object? Default(Type type) => type.IsValueType ? Activator.CreateInstance(type) : null;
 
     private static bool IsOwn(MethodBase method) => _own.Contains(method.Module.Assembly);
+
+    // The game's code and the runtime's own. Compiling a method may set up the types that it reads, and the libraries
+    // of the window and the drawing set up native state there, which belongs to the thread that uses them.
+    private static bool IsSafe(MethodBase method)
+    {
+        var assembly = method.Module.Assembly;
+        if (!_isSafe.TryGetValue(assembly, out var isSafe))
+        {
+            _isSafe[assembly] = isSafe = _own.Contains(assembly) ||
+                                         Path.GetDirectoryName(assembly.Location) == _runtimeFolder;
+        }
+
+        return isSafe;
+    }
 
     /// <summary>
     /// A method that the runtime compiles for particular type arguments, and not one whose code the library brings:
