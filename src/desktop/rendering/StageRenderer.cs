@@ -58,6 +58,10 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
     // Whether the kept frame holds the last one shown, so that only what has changed since needs drawing again.
     private bool _isFrameKept;
 
+    // Whether the multisampled picture holds the stage as it was last drawn, whole or in part, and for what view.
+    private bool _isDrawn;
+    private View _drawnView;
+
     // Where the kept picture is to be drawn again.
     private readonly Pixels.Region _keptChanges = new();
 
@@ -112,6 +116,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
     {
         _isFrameKept = false;
         DrawEverything(camera, viewport);
+        (_isDrawn, _drawnView) = (true, _lastView);
     }
 
     /// <summary>
@@ -126,6 +131,9 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
         // The picture of the still parts changes only where parts begin to move or come to rest.
         _keptChanges.Clear(viewport.Size, Reach);
         var isKeptOutOfDate = _keptView != _lastView || !_isStillKept;
+
+        // Once the camera stops, the last frame, drawn whole, already shows the still parts as they are kept.
+        var isDrawnForView = _isDrawn && _drawnView == _lastView;
         var stillness = (_meshes.StillnessVersion, _spheres.StillnessVersion);
         if (isKeptOutOfDate || stillness != _keptStillness)
         {
@@ -144,17 +152,25 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
             Keep(camera, viewport);
         }
 
-        if (!_isFrameKept)
+        if (!_isFrameKept && isDrawnForView)
+        {
+            _frame.Begin(viewport);
+            _target.Show(viewport with { X = 0, Y = 0 }, camera.BackgroundTop, camera.BackgroundBottom);
+        }
+        else if (!_isFrameKept)
         {
             changed.AddEverything();
         }
 
-        for (var box = 0; box < _keptChanges.Count; box++)
+        if (!(isKeptOutOfDate && isDrawnForView))
         {
-            changed.Add(_keptChanges[box]);
+            for (var box = 0; box < _keptChanges.Count; box++)
+            {
+                changed.Add(_keptChanges[box]);
+            }
         }
 
-        _isFrameKept = true;
+        (_isFrameKept, _isDrawn, _drawnView) = (true, true, _lastView);
         gl.Enable(EnableCap.ScissorTest);
         for (var box = 0; box < changed.Count; box++)
         {
@@ -191,6 +207,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
         _meshes.Add(_speck, Vector3.Zero, Quaternion.Identity, Vector3.One, [new Material()]);
         _spheres.Add(new Vector3(0, 0, -5), Quaternion.Identity, diameter: 10, new Material(), _view);
         _flats.CollectBlank(new Placement(Vector3.Zero, Vector3.UnitX, Vector3.UnitY));
+        _isDrawn = false;
         switch (_rehearsals++)
         {
             case 0:
@@ -227,7 +244,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
     public void ReleaseMeshes()
     {
         _meshes.ReleaseUnused();
-        (_isStillKept, _isFrameKept) = (false, false);
+        (_isStillKept, _isFrameKept, _isDrawn) = (false, false, false);
     }
 
     /// <summary>
