@@ -29,6 +29,11 @@ internal sealed unsafe class Atlas
     private readonly Dictionary<(Sprite Sprite, Vector2 Size), Picture> _sprites = [];
     private readonly Dictionary<TextRequest, Picture> _texts = [];
     private readonly HashSet<Type> _unpainted = [];
+
+    // What was asked for while gathering and is not painted yet, in the order asked, each once.
+    private readonly List<Wanted> _wanted = [];
+    private readonly HashSet<Wanted> _isWanted = [];
+    private bool _isGathering;
     private ShelfPacker _packer = new(0);
     private Vector2 _viewportSize;
 
@@ -94,50 +99,122 @@ internal sealed unsafe class Atlas
 
     public Picture Disc(float pixels) => PictureOf(_disc, new Vector2(pixels));
 
+    /// <summary>The picture, or while gathering, if it is not painted yet, a blank one and a note to paint it.</summary>
     public Picture PictureOf(Sprite sprite, Vector2 pixels)
     {
         var size = Vector2.Clamp(Vector2.Round(pixels), Vector2.One, LargestPicture);
-        return _sprites.TryGetValue((sprite, size), out var picture) ? picture : Add(sprite, size);
+        return _sprites.TryGetValue((sprite, size), out var picture) ? picture
+            : _isGathering ? Want(new Wanted(sprite, size, default))
+            : Add(Paint(new Wanted(sprite, size, default)));
     }
 
-    public Picture PictureOf(in TextRequest text) => _texts.TryGetValue(text, out var picture) ? picture : Add(text);
+    /// <inheritdoc cref="PictureOf(Sprite, Vector2)"/>
+    public Picture PictureOf(in TextRequest text) =>
+        _texts.TryGetValue(text, out var picture) ? picture
+        : _isGathering ? Want(new Wanted(null, default, text))
+        : Add(Paint(new Wanted(null, default, text)));
 
-    private Picture Add(Sprite sprite, Vector2 size) => _sprites[(sprite, size)] = Paint(size, canvas =>
+    /// <summary>
+    /// From now on, notes the pictures asked for that are not painted yet, rather than painting each as it is asked
+    /// for, until <see cref="PaintGathered"/>.
+    /// </summary>
+    public void Gather() => _isGathering = true;
+
+    /// <summary>
+    /// Paints what was asked for since <see cref="Gather"/>, several side by side, and puts it in the atlas in the
+    /// order asked.
+    /// </summary>
+    /// <returns>Whether anything was painted, so that what was given blank pictures is to be asked again.</returns>
+    public bool PaintGathered()
     {
-        canvas.Scale(size.X / Art.Box, size.Y / Art.Box);
-        if (!Art.Paint(canvas, sprite) && _unpainted.Add(sprite.GetType()))
+        _isGathering = false;
+        if (_wanted.Count == 0)
         {
-            Log.Error($"Nobody paints {sprite}.");
+            return false;
         }
-    });
 
-    private Picture Add(TextRequest text)
-    {
-        using var block = new TextBlock(text);
-        var picture = Paint(Vector2.Min(block.Size, LargestPicture), block.Paint);
-        return _texts[text] = picture with { Margin = block.Margin };
+
+        foreach (var painting in PaintWanted())
+        {
+            Add(painting);
+        }
+
+        _wanted.Clear();
+        _isWanted.Clear();
+        return true;
     }
 
-    private Picture Paint(Vector2 size, Action<SKCanvas> paint)
+    // Apart, so that a frame that paints nothing allocates nothing for the loop that paints.
+    private Painting[] PaintWanted()
+    {
+        var paintings = new Painting[_wanted.Count];
+        Parallel.For(0, paintings.Length, i => paintings[i] = Paint(_wanted[i]));
+        return paintings;
+    }
+
+    private Picture Want(Wanted wanted)
+    {
+        if (_isWanted.Add(wanted))
+        {
+            _wanted.Add(wanted);
+        }
+
+        return default;
+    }
+
+    /// <summary>Paints a picture into a bitmap of its own, which any thread may do.</summary>
+    private Painting Paint(Wanted wanted)
+    {
+        if (wanted.Sprite is { } sprite)
+        {
+            var size = wanted.Size;
+            var isPainted = true;
+            var bitmap = Paint(size, canvas =>
+            {
+                canvas.Scale(size.X / Art.Box, size.Y / Art.Box);
+                isPainted = Art.Paint(canvas, sprite);
+            });
+            return new Painting(wanted, bitmap, size, Margin: 0, isPainted);
+        }
+
+        using var block = new TextBlock(wanted.Text);
+        var textSize = Vector2.Min(block.Size, LargestPicture);
+        return new Painting(wanted, Paint(textSize, block.Paint), textSize, block.Margin, IsPainted: true);
+    }
+
+    private static SKBitmap Paint(Vector2 size, Action<SKCanvas> paint)
     {
         var (width, height) = ((int)size.X + 2 * Border, (int)size.Y + 2 * Border);
-        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         canvas.Translate(Border, Border);
         canvas.ClipRect(SKRect.Create(size.X, size.Y));
         paint(canvas);
+        return bitmap;
+    }
 
-        var (x, y) = FindRoom(width, height);
+    /// <summary>Copies a painting into the atlas, and hands out its picture from then on.</summary>
+    private Picture Add(Painting painting)
+    {
+        using var bitmap = painting.Bitmap;
+        var (wanted, size) = (painting.Wanted, painting.Size);
+        if (!painting.IsPainted && _unpainted.Add(wanted.Sprite!.GetType()))
+        {
+            Log.Error($"Nobody paints {wanted.Sprite}.");
+        }
+
+        var (x, y) = FindRoom(bitmap.Width, bitmap.Height);
         Version++;
         Bind();
-        _gl.TexSubImage2D(TextureTarget.Texture2D, 0, x, y, (uint)width, (uint)height,
+        _gl.TexSubImage2D(TextureTarget.Texture2D, 0, x, y, (uint)bitmap.Width, (uint)bitmap.Height,
             PixelFormat.Rgba, PixelType.UnsignedByte, (void*)bitmap.GetPixels());
 
         // The rows were painted from the top down.
         var bottomLeft = new Vector2(x + Border, y + Border + size.Y);
         var source = new Rect(bottomLeft / _packer.Side, new Vector2(size.X, -size.Y) / _packer.Side);
-        return new Picture(source, size, PaintedPart(bitmap, size));
+        var picture = new Picture(source, size, PaintedPart(bitmap, size), painting.Margin);
+        return wanted.Sprite is { } sprite ? _sprites[(sprite, size)] = picture : _texts[wanted.Text] = picture;
     }
 
     /// <summary>It includes the blank pixel on each side that the edge fades into.</summary>
@@ -157,6 +234,11 @@ internal sealed unsafe class Atlas
 
         return max == Vector2.Zero ? default : Rect.Between(min / size, max / size).Grown(Vector2.One / size);
     }
+
+    /// <summary>A sprite at a size in pixels, or a text.</summary>
+    private readonly record struct Wanted(Sprite? Sprite, Vector2 Size, TextRequest Text);
+
+    private readonly record struct Painting(Wanted Wanted, SKBitmap Bitmap, Vector2 Size, float Margin, bool IsPainted);
 
     private (int X, int Y) FindRoom(int width, int height)
     {

@@ -29,6 +29,23 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
     {
         var from = quads.Count;
         CollectionsMarshal.AsSpan(_entries).Sort();
+
+        // While the camera zooms, many things want pictures at new sizes in the same frame: they are painted side by
+        // side, and the pieces made again with them.
+        atlas.Gather();
+        Lay(view);
+        if (atlas.PaintGathered())
+        {
+            quads.RemoveFrom(from);
+            Lay(view);
+        }
+
+        _entries.Clear();
+        _run = (from, quads.Count);
+    }
+
+    private void Lay(in StageView view)
+    {
         foreach (var (renderer, place, _, _) in _entries)
         {
             var scale = Vector2.Abs(renderer.Owner.Scale.XY());
@@ -50,9 +67,6 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
                     break;
             }
         }
-
-        _entries.Clear();
-        _run = (from, quads.Count);
     }
 
     /// <summary>Makes the pieces to draw a square that shows nothing, over the place's own from -1 to 1.</summary>

@@ -35,6 +35,9 @@ internal sealed class QuadBatch
     /// <summary>Where the next piece goes; a run is what lies between two of these.</summary>
     public int Count => _corners.Count;
 
+    /// <summary>Forgets the pieces added since <see cref="Count"/> was that.</summary>
+    public void RemoveFrom(int count) => _corners.RemoveRange(count, _corners.Count - count);
+
     /// <summary>
     /// Stretches a picture over the area, and leaves out its blank margins, which would cost as much as paint.
     /// </summary>
