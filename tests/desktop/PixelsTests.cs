@@ -69,6 +69,22 @@ public class PixelsTests
     }
 
     [Theory]
+    [InlineData(10, 0, 20, 10, true)]
+    [InlineData(0, 10, 10, 20, true)]
+    [InlineData(10, 10, 20, 20, true)]
+    [InlineData(11, 0, 20, 10, false)]
+    [InlineData(11, 11, 20, 20, false)]
+    public void A_region_joins_boxes_that_touch_so_that_a_pixel_lies_between_any_two(
+        float x0, float y0, float x1, float y1, bool joined)
+    {
+        var region = new Pixels.Region();
+        region.Clear(_viewport, margin: 0);
+        region.Add(Box(0, 0, 10, 10));
+        region.Add(Box(x0, y0, x1, y1));
+        Assert.Equal(joined ? [Box(0, 0, x1, y1)] : [Box(0, 0, 10, 10), Box(x0, y0, x1, y1)], Boxes(region));
+    }
+
+    [Theory]
     [InlineData("a b c", "a b c", "")]
     [InlineData("a b c", "a B c", "B b")]
     [InlineData("a b c", "a c", "b")]

@@ -70,11 +70,17 @@ internal static class Pixels
 
     private static float Area(Rect box) => box.Size.X * box.Size.Y;
 
+    /// <summary>Whether two boxes that are not empty overlap or touch, at a side or a corner.</summary>
+    private static bool Meet(Rect one, Rect other) =>
+        one.Min.X <= other.Max.X && other.Min.X <= one.Max.X && one.Min.Y <= other.Max.Y && other.Min.Y <= one.Max.Y;
+
     private static Vector2 Floor(Vector2 point) => new(MathF.Floor(point.X), MathF.Floor(point.Y));
 
     /// <summary>
-    /// The pixels of a viewport that are to be drawn again, as a few boxes of whole pixels. Boxes that overlap are
-    /// joined, and so are the two that join best when there would be too many: it may hold more than it was given.
+    /// The pixels of a viewport that are to be drawn again, as a few boxes of whole pixels. Boxes that overlap or touch
+    /// are joined, and so are the two that join best when there would be too many: it may hold more than it was given.
+    /// Between any two boxes lies a pixel at least: the software renderer lets a multisampled draw that is limited to
+    /// one box reach some samples of the pixels just left of it and below it, which must not be those of another box.
     /// </summary>
     internal sealed class Region
     {
@@ -137,12 +143,12 @@ internal static class Pixels
             Join(first);
         }
 
-        /// <summary>Joins the box at that index with those that it overlaps, until it overlaps none.</summary>
+        /// <summary>Joins the box at that index with those that it meets, until it meets none.</summary>
         private void Join(int index)
         {
             for (var other = 0; other < _boxes.Count; other++)
             {
-                if (other != index && Overlap(_boxes[index], _boxes[other]))
+                if (other != index && Meet(_boxes[index], _boxes[other]))
                 {
                     _boxes[index] = Union(_boxes[index], _boxes[other]);
                     _boxes.RemoveAt(other);

@@ -174,13 +174,19 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
         gl.Enable(EnableCap.ScissorTest);
         for (var box = 0; box < changed.Count; box++)
         {
-            // The still parts' samples are copied over what was there, so boxes that overlap draw nothing twice, and
-            // what is drawn over them meets the same samples as it would in a picture drawn whole.
+            // The still parts' samples are copied over what was there, so that what is drawn over them meets the same
+            // samples as it would in a picture drawn whole.
             gl.Scissor(changed[box]);
-            _still.CopyTo(_target, viewport, changed[box]);
+            _still.CopyTo(_target, viewport);
             DrawSolids(SpherePass.Spheres.Moving, MeshPass.Parts.Moving);
             DrawFlats();
-            _frame.Begin(viewport);
+        }
+
+        // Averaged once all are drawn, which the software renderer does in one batch of work, not one for each box.
+        _frame.Begin(viewport);
+        for (var box = 0; box < changed.Count; box++)
+        {
+            gl.Scissor(changed[box]);
             _target.Show(viewport with { X = 0, Y = 0 }, camera.BackgroundTop, camera.BackgroundBottom);
         }
 
@@ -216,7 +222,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
             default:
                 // The kept picture's way: the still samples copied in, averaged into the kept frame, and that copied
                 // into the window.
-                _still.CopyTo(_target, viewport, corner);
+                _still.CopyTo(_target, viewport);
                 _frame.Begin(viewport);
                 _target.Show(viewport with { X = 0, Y = 0 }, Color.Black, Color.Black);
                 BeginWindow(viewport);

@@ -16,6 +16,8 @@ internal sealed class StageTarget
     private readonly uint _depth;
     private readonly uint _vertexArray;
     private readonly ShaderProgram _program;
+    private readonly ShaderProgram _copy;
+    private readonly Uniform _sample;
     private readonly Uniform _origin;
     private readonly Uniform _top;
     private readonly Uniform _bottom;
@@ -24,10 +26,14 @@ internal sealed class StageTarget
     public StageTarget(GL gl)
     {
         _gl = gl;
-        (_framebuffer, _color, _depth) = (gl.GenFramebuffer(), gl.GenTexture(), gl.GenRenderbuffer());
+        (_framebuffer, _color, _depth) = (gl.GenFramebuffer(), gl.GenTexture(), gl.GenTexture());
         _vertexArray = gl.GenVertexArray();
         _program = new ShaderProgram(gl, "resolve");
         (_origin, _top, _bottom) = (_program.Uniform("origin"), _program.Uniform("top"), _program.Uniform("bottom"));
+        _copy = new ShaderProgram(gl, "samples");
+        _copy.Use();
+        _copy.Uniform("depths").Set(1);
+        _sample = _copy.Uniform("index");
     }
 
     /// <summary>
@@ -71,19 +77,33 @@ internal sealed class StageTarget
     }
 
     /// <summary>
-    /// Copies every sample of a box of pixels, colour and depth, into another such picture of the same size. What is
-    /// drawn there next then meets the samples that it would have met had everything been drawn there.
+    /// Copies every sample, colour and depth, into another such picture of the same size, where the scissor leaves.
+    /// What is drawn there next then meets the samples that it would have met had everything been drawn there. It is
+    /// drawn a sample at a time, not blitted: a blit would have the software renderer set its work aside, and start it
+    /// again, for every box. The depth is kept as floats, so that a copied sample's depth is exactly the one drawn.
     /// </summary>
-    public void CopyTo(StageTarget to, Viewport viewport, Rect box)
+    public void CopyTo(StageTarget to, Viewport viewport)
     {
         to.Bind(viewport);
-        var (min, max) = (Vector2.Max(box.Min, Vector2.Zero), Vector2.Min(box.Max, _size));
-        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _framebuffer);
+        _copy.Use();
+        _gl.BindTexture(TextureTarget.Texture2DMultisample, _color);
+        _gl.ActiveTexture(TextureUnit.Texture1);
+        _gl.BindTexture(TextureTarget.Texture2DMultisample, _depth);
+        _gl.ActiveTexture(TextureUnit.Texture0);
+        _gl.BindVertexArray(_vertexArray);
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.DepthFunc(DepthFunction.Always);
+        _gl.Enable(EnableCap.SampleMask);
+        for (var sample = 0; sample < Samples; sample++)
+        {
+            _gl.SampleMask(0, 1u << sample);
+            _sample.Set(sample);
+            _gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+        }
 
-        // Only the box, which a scissor alone would not spare the rest of the picture's samples.
-        _gl.BlitFramebuffer((int)min.X, (int)min.Y, (int)max.X, (int)max.Y, (int)min.X, (int)min.Y, (int)max.X,
-            (int)max.Y, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, to._framebuffer);
+        _gl.Disable(EnableCap.SampleMask);
+        _gl.DepthFunc(DepthFunction.Lequal);
+        _gl.Disable(EnableCap.DepthTest);
     }
 
     private void Resize(Viewport viewport)
@@ -93,12 +113,11 @@ internal sealed class StageTarget
         _gl.BindTexture(TextureTarget.Texture2DMultisample, _color);
         _gl.TexImage2DMultisample(
             TextureTarget.Texture2DMultisample, Samples, InternalFormat.Rgba8, width, height, true);
-        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _depth);
-        _gl.RenderbufferStorageMultisample(
-            RenderbufferTarget.Renderbuffer, Samples, InternalFormat.DepthComponent24, width, height);
+        _gl.BindTexture(TextureTarget.Texture2DMultisample, _depth);
+        _gl.TexImage2DMultisample(
+            TextureTarget.Texture2DMultisample, Samples, InternalFormat.DepthComponent32f, width, height, true);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         _gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, _color, 0);
-        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment,
-            RenderbufferTarget.Renderbuffer, _depth);
+        _gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, _depth, 0);
     }
 }
