@@ -38,6 +38,10 @@ public sealed class DesktopGame : IDisposable
     /// </summary>
     internal Action? Drawn { get; set; }
 
+    /// <summary>Where the last frame drawn may differ from the one before, in pixels of the viewport, unless anywhere.
+    /// </summary>
+    internal Pixels.Region? Changed => _renderer.IsWholeWindowChanged ? null : _renderer.Changed;
+
     /// <summary>Opens the window and boots the game.</summary>
     /// <param name="folder">The content.</param>
     /// <param name="options">The world's.</param>

@@ -68,6 +68,47 @@ public class DrawingTests
     }
 
     [WindowFact]
+    public void A_rotater_that_turns_leaves_one_of_the_same_meshes_out_of_what_is_drawn_again()
+    {
+        // Both rotaters are copies of the same mesh parts; only the one tapped turns, and comes to rest again.
+        PlayInWindow([". Xe >- . . . . Xe >-"], (game, display) =>
+        {
+            Settle(game);
+            var rotaters = World.Scene.FindAll<FlatFloorRotater>().OrderBy(rotater => rotater.Owner.Position.X).ToList();
+            var (turning, other) = (rotaters[0], rotaters[1]);
+            var viewport = game.Window.Viewport;
+            var untouched = PixelOf(other.MiddlePosition()) * new Vector2(1, -1) + new Vector2(-viewport.X,
+                Height - viewport.Y);
+            display.Click(PixelOf(turning.MiddlePosition()));
+            PlayUntilPresented(game);
+            var (drawn, seesTurn) = (0, false);
+            for (var frame = 0; frame < 180; frame++)
+            {
+                if (!game.Frame(1f / 60))
+                {
+                    continue;
+                }
+
+                drawn++;
+                var changed = game.Changed;
+                Assert.NotNull(changed);
+                for (var box = 0; box < changed.Count; box++)
+                {
+                    Assert.False(Contains(changed[box], untouched), $"Frame {frame} draws the other rotater again.");
+                    seesTurn |= Contains(changed[box], PixelOf(turning.MiddlePosition()) * new Vector2(1, -1) +
+                                                       new Vector2(-viewport.X, Height - viewport.Y));
+                }
+            }
+
+            Assert.False(LevelController.Instance.tapDetection.IsRotaterRotating);
+            Assert.True(drawn > 10 && seesTurn, $"The turn shows in {drawn} frames, seen: {seesTurn}.");
+        });
+
+        static bool Contains(Rect box, Vector2 pixel) =>
+            pixel.X >= box.Min.X && pixel.X < box.Max.X && pixel.Y >= box.Min.Y && pixel.Y < box.Max.Y;
+    }
+
+    [WindowFact]
     public void The_frames_after_a_tap_allocate_nothing_as_they_are_drawn_even_where_a_count_changes()
     {
         // The first ball plays the code in; the second takes the count from 2 to 1, a text not shown before.

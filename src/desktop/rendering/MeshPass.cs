@@ -5,11 +5,12 @@ using Silk.NET.OpenGL;
 namespace Rollhome.Desktop;
 
 /// <summary>
-/// Draws all the copies of each part of a mesh in one go, and knows which parts have stood still for a while.
+/// Draws all the copies of each part of a mesh in one go, and knows which copies have stood still for a while: one
+/// door that opens leaves the others of its kind still.
 /// </summary>
 internal sealed class MeshPass
 {
-    /// <summary>The frames that a part must stand still before it counts as still.</summary>
+    /// <summary>The frames that a copy must stand still before it counts as still.</summary>
     private const int SettlingFrames = 10;
 
     private readonly GL _gl;
@@ -64,9 +65,8 @@ internal sealed class MeshPass
         {
             foreach (var part in parts)
             {
-                var wasStill = part.IsStill;
-                isChanged |= part.Settle(view, viewportSize, changed);
-                StillnessVersion += part.IsStill != wasStill ? 1 : 0;
+                isChanged |= part.Settle(view, viewportSize, changed, out var isStillnessChanged);
+                StillnessVersion += isStillnessChanged ? 1 : 0;
             }
         }
 
@@ -81,25 +81,24 @@ internal sealed class MeshPass
         return isChanged;
     }
 
-    /// <summary>Notes each still part and the version of its copies, to tell later whether they are the same.</summary>
+    /// <summary>
+    /// Adds each still copy: its part, and a number that it keeps for as long as it stays as it is, to tell later
+    /// whether it is the same.
+    /// </summary>
     public void ListStill(List<(object Part, int Version)> still)
     {
-        still.Clear();
         foreach (var parts in _meshes.Values)
         {
             foreach (var part in parts)
             {
-                if (part.IsStill)
-                {
-                    still.Add((part, part.Version));
-                }
+                part.ListStill(still);
             }
         }
     }
 
-    /// <summary>The pixels of the viewport that the part's copies of this frame may cover.</summary>
-    public static Rect PixelsOf(object part, in StageView view, Vector2 viewportSize) =>
-        ((Part)part).PixelsOf(view, viewportSize);
+    /// <summary>The pixels of the viewport that a copy listed as still may cover in this frame.</summary>
+    public static Rect PixelsOf(object part, int copy, in StageView view, Vector2 viewportSize) =>
+        ((Part)part).PixelsOf(copy, view, viewportSize);
 
     /// <param name="view">The camera's.</param>
     /// <param name="which">The parts to draw.</param>
@@ -116,10 +115,7 @@ internal sealed class MeshPass
         {
             foreach (var part in parts)
             {
-                if (which == Parts.All || (part.StillFrames >= SettlingFrames) == (which == Parts.Still))
-                {
-                    part.Draw(view, within, viewportSize);
-                }
+                part.Draw(view, which, within, viewportSize);
             }
         }
     }
@@ -174,8 +170,17 @@ internal sealed class MeshPass
         private readonly Vector3 _min;
         private readonly Vector3 _max;
         private readonly List<Copy> _within = [];
+        private readonly List<Copy> _still = [];
+        private readonly List<Copy> _moving = [];
         private readonly DrawnPieces<Copy> _drawn = new();
-        private int _uploadedVersion = -1;
+
+        // How each copy of the frame settled last has stood, in their order, and of the frame before.
+        private List<Track> _tracks = [];
+        private List<Track> _lastTracks = [];
+        private int _nextNumber;
+
+        // The copies that the buffer holds: all of them, the still or the moving ones, and of which version.
+        private (Parts Which, int Version) _uploaded = (Parts.All, -1);
 
         public Part(GL gl, Mesh mesh, int[] indices)
         {
@@ -196,61 +201,80 @@ internal sealed class MeshPass
 
         public List<Copy> Copies { get; } = [];
 
-        /// <summary>Counts up while the copies stay as they were; goes back to 0 when they change.</summary>
-        public int StillFrames { get; private set; }
-
-        /// <summary>Goes up whenever the copies change.</summary>
-        public int Version { get; private set; }
-
-        /// <summary>Whether the copies of the last frame settled have stood still for long enough.</summary>
-        public bool IsStill => StillFrames >= SettlingFrames && _drawn.Last.Length > 0;
+        /// <summary>Goes up whenever the copies change, or which of them are still.</summary>
+        private int Version { get; set; }
 
         /// <summary>Returns whether the copies differ from the last frame's, and where.</summary>
-        public bool Settle(in StageView view, Vector2 viewportSize, Pixels.Region changed)
+        /// <param name="view">The camera's.</param>
+        /// <param name="viewportSize">In pixels.</param>
+        /// <param name="changed">Takes in the pixels of the copies that differ.</param>
+        /// <param name="isStillnessChanged">Whether copies have come to rest, begun to move, come or gone still.</param>
+        public bool Settle(in StageView view, Vector2 viewportSize, Pixels.Region changed,
+            out bool isStillnessChanged)
         {
             // The order in which they come can change from frame to frame, while it makes no difference to the picture.
             var copies = CollectionsMarshal.AsSpan(Copies);
             copies.Sort(Copy.Compare);
-            var isNew = _drawn.IsNew;
-            if (!_drawn.Compare(copies, new CopyPixels(this, view, viewportSize), changed))
+            isStillnessChanged = Follow(copies, _drawn.Last, _drawn.IsNew);
+            var isChanged = _drawn.Compare(copies, new CopyPixels(this, view, viewportSize), changed);
+            if (isChanged || isStillnessChanged)
             {
-                StillFrames++;
-                return false;
+                Version++;
+                Split();
             }
 
-            // What appears out of nowhere counts as still, so that a new board is smooth from its first frame.
-            StillFrames = isNew ? SettlingFrames : 0;
-            Version++;
-            return true;
+            return isChanged;
         }
 
-        public Rect PixelsOf(in StageView view, Vector2 viewportSize)
+        /// <summary>Adds each still copy, by its number.</summary>
+        public void ListStill(List<(object Part, int Version)> still)
         {
-            var pixels = default(Rect);
-            foreach (var copy in Copies)
+            foreach (var track in _tracks)
             {
-                pixels = Pixels.Union(pixels, PixelsOf(copy, view, viewportSize));
+                if (track.IsStill)
+                {
+                    still.Add((this, track.Number));
+                }
+            }
+        }
+
+        /// <summary>The pixels that the copy of that number may cover, if it is one of this frame's.</summary>
+        public Rect PixelsOf(int number, in StageView view, Vector2 viewportSize)
+        {
+            for (var copy = 0; copy < _tracks.Count; copy++)
+            {
+                if (_tracks[copy].Number == number)
+                {
+                    return PixelsOf(Copies[copy], view, viewportSize);
+                }
             }
 
-            return pixels;
+            return default;
         }
 
         /// <param name="view">The camera's.</param>
+        /// <param name="which">The copies to draw.</param>
         /// <param name="within">Where to draw, if not everywhere.</param>
         /// <param name="viewportSize">The viewport's size in pixels, when only some are drawn.</param>
-        public unsafe void Draw(in StageView view, Rect within, Vector2 viewportSize)
+        public unsafe void Draw(in StageView view, Parts which, Rect within, Vector2 viewportSize)
         {
-            if (Copies.Count == 0 || _indexCount == 0)
+            var copies = which switch
+            {
+                Parts.Still => _still,
+                Parts.Moving => _moving,
+                _ => Copies,
+            };
+            if (copies.Count == 0 || _indexCount == 0)
             {
                 return;
             }
 
             _gl.BindVertexArray(_vertexArray);
-            var count = Copies.Count;
+            var count = copies.Count;
             if (!Pixels.IsEmpty(within))
             {
                 _within.Clear();
-                foreach (var copy in Copies)
+                foreach (var copy in copies)
                 {
                     if (Pixels.Overlap(PixelsOf(copy, view, viewportSize), within))
                     {
@@ -263,18 +287,71 @@ internal sealed class MeshPass
                     return;
                 }
 
-                _uploadedVersion = -1;
+                _uploaded = (which, -1);
                 _copies.Upload(CollectionsMarshal.AsSpan(_within));
                 count = _within.Count;
             }
-            else if (_uploadedVersion != Version)
+            else if (_uploaded != (which, Version))
             {
-                _uploadedVersion = Version;
-                _copies.Upload(CollectionsMarshal.AsSpan(Copies));
+                _uploaded = (which, Version);
+                _copies.Upload(CollectionsMarshal.AsSpan(copies));
             }
 
             _gl.DrawElementsInstanced(
                 PrimitiveType.Triangles, _indexCount, DrawElementsType.UnsignedInt, null, (uint)count);
+        }
+
+        /// <summary>
+        /// Gives each copy its track: that of the same copy in the last frame, a frame longer, or a new one. Both lists
+        /// are in the order of <see cref="Copy.Compare"/>. Returns whether the still copies are not those of the last
+        /// frame.
+        /// </summary>
+        private bool Follow(ReadOnlySpan<Copy> now, ReadOnlySpan<Copy> last, bool isNew)
+        {
+            (_tracks, _lastTracks) = (_lastTracks, _tracks);
+            _tracks.Clear();
+            var (there, isChanged) = (0, false);
+            foreach (var copy in now)
+            {
+                // Those that come before it in the last frame are gone.
+                for (; there < last.Length && Copy.Compare(last[there], copy) < 0; there++)
+                {
+                    isChanged |= _lastTracks[there].IsStill;
+                }
+
+                if (there < last.Length && Copy.Compare(last[there], copy) == 0)
+                {
+                    var track = _lastTracks[there++];
+                    var stayed = track with { Frames = Math.Min(track.Frames + 1, SettlingFrames) };
+                    isChanged |= stayed.IsStill != track.IsStill;
+                    _tracks.Add(stayed);
+                }
+                else
+                {
+                    // What appears out of nowhere counts as still, so that a new board is smooth from its first frame.
+                    var track = new Track(_nextNumber++, isNew ? SettlingFrames : 0);
+                    isChanged |= track.IsStill;
+                    _tracks.Add(track);
+                }
+            }
+
+            for (; there < last.Length; there++)
+            {
+                isChanged |= _lastTracks[there].IsStill;
+            }
+
+            return isChanged;
+        }
+
+        /// <summary>Sorts this frame's copies into the still and the moving.</summary>
+        private void Split()
+        {
+            _still.Clear();
+            _moving.Clear();
+            for (var copy = 0; copy < Copies.Count; copy++)
+            {
+                (_tracks[copy].IsStill ? _still : _moving).Add(Copies[copy]);
+            }
         }
 
         /// <summary>The pixels that one copy may cover: those of the corners of its box.</summary>
@@ -283,6 +360,14 @@ internal sealed class MeshPass
             var toClip = Matrix4x4.CreateScale(copy.Scale) * Matrix4x4.CreateFromQuaternion(copy.Rotation) *
                          Matrix4x4.CreateTranslation(copy.Position) * view.ToClip;
             return Pixels.OfBox(_min, _max, toClip, viewportSize);
+        }
+
+        /// <summary>How long a copy has stood as it is, up to as long as it takes to count as still.</summary>
+        /// <param name="Number">What tells it from the part's other copies, for as long as it stays as it is.</param>
+        /// <param name="Frames">The frames that it has stood so.</param>
+        private readonly record struct Track(int Number, int Frames)
+        {
+            public bool IsStill => Frames >= SettlingFrames;
         }
 
         private readonly struct CopyPixels(Part part, StageView view, Vector2 viewportSize) : IPixelsOf<Copy>

@@ -44,8 +44,13 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
     private readonly MeshPass _meshes = new(gl);
     private readonly SpherePass _spheres = new(gl);
     private readonly FlatPass _flats = new(atlas, quads);
+    // The still mesh copies and spheres, each with what tells whether it is still the same.
     private readonly List<(object Part, int Version)> _stillParts = [];
+    private readonly HashSet<(object Part, int Version)> _isStill = [];
+
+    // Those that the kept picture shows, and where.
     private readonly List<(object Part, int Version, Rect Pixels)> _keptParts = [];
+    private readonly HashSet<(object Part, int Version)> _isKept = [];
     private StageView _view;
     private View _lastView;
     private View _keptView;
@@ -138,6 +143,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
         if (isKeptOutOfDate || stillness != _keptStillness)
         {
             _keptStillness = stillness;
+            _stillParts.Clear();
             _meshes.ListStill(_stillParts);
             _spheres.ListStill(_stillParts);
             if (isKeptOutOfDate)
@@ -259,9 +265,15 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
     /// </summary>
     private void AddChangedPixels(Viewport viewport)
     {
+        _isStill.Clear();
+        foreach (var still in _stillParts)
+        {
+            _isStill.Add(still);
+        }
+
         foreach (var (part, version, pixels) in _keptParts)
         {
-            if (!_stillParts.Contains((part, version)))
+            if (!_isStill.Contains((part, version)))
             {
                 _keptChanges.Add(pixels);
             }
@@ -269,29 +281,16 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
 
         foreach (var (part, version) in _stillParts)
         {
-            if (!IsKept(part, version))
+            if (!_isKept.Contains((part, version)))
             {
-                _keptChanges.Add(PixelsOf(part, viewport));
+                _keptChanges.Add(PixelsOf(part, version, viewport));
             }
         }
     }
 
-    private Rect PixelsOf(object part, Viewport viewport) => part is SphereRenderer sphere
+    private Rect PixelsOf(object part, int version, Viewport viewport) => part is SphereRenderer sphere
         ? _spheres.PixelsOf(sphere, _view, viewport.Size)
-        : MeshPass.PixelsOf(part, _view, viewport.Size);
-
-    private bool IsKept(object part, int version)
-    {
-        foreach (var kept in _keptParts)
-        {
-            if (kept.Part == part && kept.Version == version)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+        : MeshPass.PixelsOf(part, version, _view, viewport.Size);
 
     /// <summary>
     /// Draws the listed still parts with smooth edges where the kept picture is out of date, and keeps those pixels of
@@ -302,9 +301,11 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
         _keptView = _lastView;
         _isStillKept = true;
         _keptParts.Clear();
+        _isKept.Clear();
         foreach (var (part, version) in _stillParts)
         {
-            _keptParts.Add((part, version, PixelsOf(part, viewport)));
+            _keptParts.Add((part, version, PixelsOf(part, version, viewport)));
+            _isKept.Add((part, version));
         }
 
         gl.Enable(EnableCap.ScissorTest);
