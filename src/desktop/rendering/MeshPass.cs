@@ -346,6 +346,10 @@ internal sealed class MeshPass
         /// <summary>Sorts this frame's copies into the still and the moving.</summary>
         private void Split()
         {
+            // Room for all of them in either, so that a frame in which more of them move than ever before allocates
+            // nothing.
+            _still.EnsureCapacity(Copies.Count);
+            _moving.EnsureCapacity(Copies.Count);
             _still.Clear();
             _moving.Clear();
             for (var copy = 0; copy < Copies.Count; copy++)

@@ -302,6 +302,11 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
         _isStillKept = true;
         _keptParts.Clear();
         _isKept.Clear();
+
+        // Sized for as many as are still when the board is first kept, the most that there are, so that they need not
+        // grow while it is played.
+        _isKept.EnsureCapacity(_stillParts.Count);
+        _isStill.EnsureCapacity(_stillParts.Count);
         foreach (var (part, version) in _stillParts)
         {
             _keptParts.Add((part, version, PixelsOf(part, version, viewport)));
