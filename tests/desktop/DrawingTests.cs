@@ -76,9 +76,7 @@ public class DrawingTests
             Settle(game);
             var rotaters = World.Scene.FindAll<FlatFloorRotater>().OrderBy(rotater => rotater.Owner.Position.X).ToList();
             var (turning, other) = (rotaters[0], rotaters[1]);
-            var viewport = game.Window.Viewport;
-            var untouched = PixelOf(other.MiddlePosition()) * new Vector2(1, -1) + new Vector2(-viewport.X,
-                Height - viewport.Y);
+            var untouched = ViewportPixelOf(other.MiddlePosition());
             display.Click(PixelOf(turning.MiddlePosition()));
             PlayUntilPresented(game);
             var (drawn, seesTurn) = (0, false);
@@ -95,13 +93,19 @@ public class DrawingTests
                 for (var box = 0; box < changed.Count; box++)
                 {
                     Assert.False(Contains(changed[box], untouched), $"Frame {frame} draws the other rotater again.");
-                    seesTurn |= Contains(changed[box], PixelOf(turning.MiddlePosition()) * new Vector2(1, -1) +
-                                                       new Vector2(-viewport.X, Height - viewport.Y));
+                    seesTurn |= Contains(changed[box], ViewportPixelOf(turning.MiddlePosition()));
                 }
             }
 
             Assert.False(LevelController.Instance.tapDetection.IsRotaterRotating);
             Assert.True(drawn > 10 && seesTurn, $"The turn shows in {drawn} frames, seen: {seesTurn}.");
+
+            // From the viewport's bottom left, as the boxes are.
+            Vector2 ViewportPixelOf(Vector3 point)
+            {
+                var (viewport, pixel) = (game.Window.Viewport, PixelOf(point));
+                return new Vector2(pixel.X - viewport.X, Height - pixel.Y - viewport.Y);
+            }
         });
 
         static bool Contains(Rect box, Vector2 pixel) =>
