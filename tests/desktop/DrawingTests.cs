@@ -143,6 +143,51 @@ public class DrawingTests
         });
     }
 
+    [WindowFact]
+    public void While_only_a_router_arrow_turns_the_renderer_threads_share_one_core_until_a_frame_is_drawn_whole()
+    {
+        PlayInWindow(["> . O . cw"], (game, display) =>
+        {
+            var all = CoresOf(Environment.CurrentManagedThreadId, self: true);
+            Assert.True(all.Length > 1, "The machine has one core, so the threads cannot be told apart.");
+            for (var frame = 0; frame < 240; frame++)
+            {
+                game.Frame(1f / 60);
+            }
+
+            var threads = RendererThreads();
+            Assert.NotEmpty(threads);
+            Assert.All(threads, thread => Assert.Single(CoresOf(thread)));
+
+            // A window of another size is drawn whole, and with every core.
+            display.Place(Width * 2, Height * 2);
+            PlayUntilPresented(game);
+            Assert.All(RendererThreads(), thread => Assert.Equal(all, CoresOf(thread)));
+        });
+
+        static int[] RendererThreads() =>
+        [
+            .. Directory.EnumerateDirectories("/proc/self/task")
+                .Where(folder => File.ReadAllText(Path.Combine(folder, "comm")).StartsWith("llvmpipe-"))
+                .Select(folder => int.Parse(Path.GetFileName(folder))),
+        ];
+
+        // The cores named in the thread's status, one by one.
+        static int[] CoresOf(int thread, bool self = false)
+        {
+            var status = File.ReadAllLines(self ? "/proc/thread-self/status" : $"/proc/self/task/{thread}/status");
+            var list = status.Single(line => line.StartsWith("Cpus_allowed_list:"))["Cpus_allowed_list:".Length..];
+            return
+            [
+                .. list.Trim().Split(',').SelectMany(range =>
+                {
+                    var ends = range.Split('-').Select(int.Parse).ToArray();
+                    return Enumerable.Range(ends[0], ends[^1] - ends[0] + 1);
+                }),
+            ];
+        }
+    }
+
     /// <summary>Boots the game on the board in a window of its own on a display of its own, and plays there.</summary>
     private static void PlayInWindow(string[] grid, Action<DesktopGame, VirtualDisplay> play)
     {

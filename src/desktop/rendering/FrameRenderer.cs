@@ -15,6 +15,7 @@ internal sealed class FrameRenderer
     // The UI's pieces apart from the stage's, so that a box where only the UI changed leaves the stage alone.
     private readonly QuadBatch _uiQuads;
     private readonly UiPass _ui;
+    private readonly RendererThreads _threads = new();
 
     // Where the stage may look different from the last frame, and where the UI may.
     private readonly Pixels.Region _stageChanged = new();
@@ -93,6 +94,7 @@ internal sealed class FrameRenderer
         var drawn = (viewport, camera != null);
         if (!(again || _drawsWhole || stage || quads || ui || drawn != _drawn || _atlas.Version != _drawnAtlas))
         {
+            _threads.Suit(0);
             EndFrame();
             return false;
         }
@@ -108,6 +110,7 @@ internal sealed class FrameRenderer
         // The stage covers the viewport, so the window needs clearing only for the margins around it, or for the UI.
         var isKept = camera != null && _stage!.IsSteady && !_drawsWhole;
         IsWholeWindowChanged = !isKept || again;
+        _threads.Suit(IsWholeWindowChanged ? 1 : (_stageChanged.Area + _uiChanged.Area) / viewport.Size.X / viewport.Size.Y);
         if (camera == null && _isRehearsing)
         {
             _stage ??= new StageRenderer(_gl, _atlas, _quads, _window);

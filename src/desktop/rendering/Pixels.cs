@@ -68,7 +68,7 @@ internal static class Pixels
     public static void Scissor(this Silk.NET.OpenGL.GL gl, Rect box) =>
         gl.Scissor((int)box.Min.X, (int)box.Min.Y, (uint)box.Size.X, (uint)box.Size.Y);
 
-    private static float Area(Rect box) => box.Size.X * box.Size.Y;
+    internal static float Area(Rect box) => box.Size.X * box.Size.Y;
 
     /// <summary>Whether two boxes that are not empty overlap or touch, at a side or a corner.</summary>
     private static bool Meet(Rect one, Rect other) =>
@@ -93,6 +93,21 @@ internal static class Pixels
         public int Count => _boxes.Count;
 
         public Rect this[int index] => _boxes[index];
+
+        /// <summary>How many pixels the boxes hold.</summary>
+        public float Area
+        {
+            get
+            {
+                var area = 0f;
+                foreach (var box in _boxes)
+                {
+                    area += Pixels.Area(box);
+                }
+
+                return area;
+            }
+        }
 
         /// <summary>Empties it, for a viewport of that size.</summary>
         /// <param name="viewportSize">In pixels.</param>
