@@ -79,6 +79,9 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
 
     public void Draw() => quads.Draw(_run.From, _run.To);
 
+    /// <inheritdoc cref="QuadBatch.Draw(int, int, Rect, Vector2)"/>
+    public void Draw(Rect within, Vector2 viewportSize) => quads.Draw(_run.From, _run.To, within, viewportSize);
+
     private static Rect Centred(Vector2 size) => new(-size / 2, size);
 
     private static float PaintedSize(float pixels) => Atlas.Step(Math.Clamp(pixels, FewestPixels, MostPixels));

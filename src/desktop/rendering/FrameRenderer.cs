@@ -110,7 +110,11 @@ internal sealed class FrameRenderer
         // The stage covers the viewport, so the window needs clearing only for the margins around it, or for the UI.
         var isKept = camera != null && _stage!.IsSteady && !_drawsWhole;
         IsWholeWindowChanged = !isKept || again;
-        _threads.Suit(IsWholeWindowChanged ? 1 : (_stageChanged.Area + _uiChanged.Area) / viewport.Size.X / viewport.Size.Y);
+
+        // What is drawn again where the still parts changed counts too: a new board's first frames keep all of it.
+        var kept = isKept ? _stage!.PlanChanges(viewport, _stageChanged) : 0;
+        _threads.Suit(IsWholeWindowChanged ? 1
+            : (_stageChanged.Area + _uiChanged.Area + kept) / viewport.Size.X / viewport.Size.Y);
         if (camera == null && _isRehearsing)
         {
             _stage ??= new StageRenderer(_gl, _atlas, _quads, _window);
@@ -175,7 +179,7 @@ internal sealed class FrameRenderer
         {
             _gl.Scissor(_changed[box] with { Min = _changed[box].Min + corner });
             _stage.Show(viewport);
-            DrawUi();
+            DrawUi(_changed[box], viewport.Size);
         }
 
         _gl.Disable(EnableCap.ScissorTest);
@@ -201,12 +205,22 @@ internal sealed class FrameRenderer
         _ui.Collect(viewport);
     }
 
-    private void DrawUi()
+    /// <param name="within">Only the pieces that may show within these pixels of the viewport, if any are given.</param>
+    /// <param name="viewportSize">In pixels, if any are given.</param>
+    private void DrawUi(Rect within = default, Vector2 viewportSize = default)
     {
         // Pictures and tints come with their colour already multiplied by their alpha.
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        _ui.Draw();
+        if (Pixels.IsEmpty(within))
+        {
+            _ui.Draw();
+        }
+        else
+        {
+            _ui.Draw(within, viewportSize);
+        }
+
         _gl.Disable(EnableCap.Blend);
     }
 

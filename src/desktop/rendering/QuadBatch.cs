@@ -14,6 +14,8 @@ internal readonly record struct Placement(Vector3 Origin, Vector3 AxisX, Vector3
 /// </summary>
 internal sealed class QuadBatch
 {
+    // Two triangles.
+    private const int CornersOfPiece = 6;
 
     private readonly GL _gl;
     private readonly Atlas _atlas;
@@ -90,6 +92,37 @@ internal sealed class QuadBatch
         }
 
         _gl.DrawArrays(PrimitiveType.Triangles, from, (uint)(to - from));
+    }
+
+    /// <summary>
+    /// Draws those of the pieces from one place to another that may show within the pixels, each as it was added: for
+    /// a box that the scissor keeps to, where the others would only cost their corners. They keep their order.
+    /// </summary>
+    public void Draw(int from, int to, Rect within, Vector2 viewportSize)
+    {
+        var pieces = MemoryMarshal.Cast<Corner, Piece>(CollectionsMarshal.AsSpan(_corners));
+        var pixels = new PiecePixels(viewportSize);
+        var run = -1;
+        for (var piece = from / CornersOfPiece; piece < to / CornersOfPiece; piece++)
+        {
+            // Widened as the boxes drawn again are, for the driver's own reckoning of the corners.
+            var shows = Pixels.Overlap(
+                Pixels.Whole(pixels.PixelsOf(pieces[piece]), StageRenderer.Reach, viewportSize), within);
+            if (shows && run < 0)
+            {
+                run = piece;
+            }
+            else if (!shows && run >= 0)
+            {
+                Draw(run * CornersOfPiece, piece * CornersOfPiece);
+                run = -1;
+            }
+        }
+
+        if (run >= 0)
+        {
+            Draw(run * CornersOfPiece, to);
+        }
     }
 
     public void EndFrame() => _corners.Clear();

@@ -18,18 +18,25 @@ internal sealed class RendererThreads
     private const string Threads = "/proc/self/task";
 
     private readonly Keeping _keeping = new();
-    private int[]? _threads;
-    private ulong[]? _allCores;
 
-    // Whether the threads were last set to one core; unknown at first, as another window may have left them so.
-    private bool? _wereKept;
+    // Whether this renderer has looked for the threads, which a new window's driver may have started anew.
+    private bool _hasLooked;
+
+    // The threads are the process's, whichever renderer draws with them: a test's second renderer, which draws whole,
+    // must find them as the game's left them, and get every core back.
+    private static int[]? _threads;
+    private static ulong[]? _allCores;
+    private static ulong[]? _oneCore;
+
+    // Whether the threads were last set to one core; unknown at first.
+    private static bool? _wereKept;
 
     /// <summary>Suits the threads to the frame that is about to be drawn.</summary>
     /// <param name="share">The part of the window that it draws again, from 0 to 1.</param>
     public void Suit(float share)
     {
         var isKept = _keeping.Next(share);
-        if (isKept == _wereKept || !OperatingSystem.IsLinux())
+        if ((_hasLooked && isKept == _wereKept) || !OperatingSystem.IsLinux())
         {
             return;
         }
@@ -38,9 +45,13 @@ internal sealed class RendererThreads
 
         try
         {
-            _threads ??= Find();
+            if (!_hasLooked)
+            {
+                (_hasLooked, _threads) = (true, Find());
+            }
+
             _allCores ??= CoresOf(0);
-            if (_threads.Length == 0 || _allCores == null)
+            if (_threads!.Length == 0 || _allCores == null)
             {
                 return;
             }
@@ -56,7 +67,7 @@ internal sealed class RendererThreads
                                           or EntryPointNotFoundException)
         {
             // Nowhere to read the threads from, or no way to move them: they are left where they are.
-            _threads = [];
+            (_hasLooked, _threads) = (true, []);
         }
     }
 
@@ -83,17 +94,19 @@ internal sealed class RendererThreads
     }
 
     /// <summary>The core that the drawing thread is on now, which waits for the renderer's threads anyway.</summary>
-    private ulong[] OneCore()
+    private static ulong[] OneCore()
     {
         var core = sched_getcpu();
-        var cores = new ulong[_allCores!.Length];
-        if (core < 0 || core >= cores.Length * 64 || (_allCores[core / 64] & (1UL << (core % 64))) == 0)
+        if (core < 0 || core >= _allCores!.Length * 64 || (_allCores[core / 64] & (1UL << (core % 64))) == 0)
         {
-            return _allCores;
+            return _allCores!;
         }
 
-        cores[core / 64] = 1UL << (core % 64);
-        return cores;
+        // Made once, as the frames of play allocate nothing.
+        _oneCore ??= new ulong[_allCores.Length];
+        Array.Clear(_oneCore);
+        _oneCore[core / 64] = 1UL << (core % 64);
+        return _oneCore;
     }
 
     [DllImport("libc", SetLastError = true)]

@@ -73,6 +73,12 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
     // The versions of the meshes' and the spheres' stillness that the kept picture was brought up to date for.
     private (int Meshes, int Spheres) _keptStillness;
 
+    // What the plan of this frame's changes found: whether the picture of the still parts is out of date, all of it
+    // for another view or in part, and whether the multisampled picture shows the stage for this view.
+    private bool _isKeptOutOfDate;
+    private bool _mustKeep;
+    private bool _isDrawnForView;
+
     /// <summary>Whether the camera has stood still for long enough that the frame is drawn a piece at a time.</summary>
     public bool IsSteady => _steadyFrames >= SteadyFrames;
 
@@ -125,28 +131,29 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
     }
 
     /// <summary>
-    /// Brings the kept frame, which holds the stage without the UI, up to date wherever it may differ from the last:
-    /// there the still parts are laid down, and what moves and the flat things are drawn over them.
+    /// Works out where the kept frame is to be drawn again, before anything is drawn: wherever it may differ from the
+    /// last, and where the still parts do. <see cref="DrawChanges"/> then draws it.
     /// </summary>
-    /// <param name="camera">The camera.</param>
     /// <param name="viewport">The viewport.</param>
     /// <param name="changed">The pixels that may differ, which it takes in more of where the still parts do.</param>
-    public void DrawChanges(Camera camera, Viewport viewport, Pixels.Region changed)
+    /// <returns>How many pixels the picture of the still parts is to be drawn again in.</returns>
+    public float PlanChanges(Viewport viewport, Pixels.Region changed)
     {
         // The picture of the still parts changes only where parts begin to move or come to rest.
         _keptChanges.Clear(viewport.Size, Reach);
-        var isKeptOutOfDate = _keptView != _lastView || !_isStillKept;
+        _isKeptOutOfDate = _keptView != _lastView || !_isStillKept;
 
         // Once the camera stops, the last frame, drawn whole, already shows the still parts as they are kept.
-        var isDrawnForView = _isDrawn && _drawnView == _lastView;
+        _isDrawnForView = _isDrawn && _drawnView == _lastView;
         var stillness = (_meshes.StillnessVersion, _spheres.StillnessVersion);
-        if (isKeptOutOfDate || stillness != _keptStillness)
+        _mustKeep = _isKeptOutOfDate || stillness != _keptStillness;
+        if (_mustKeep)
         {
             _keptStillness = stillness;
             _stillParts.Clear();
             _meshes.ListStill(_stillParts);
             _spheres.ListStill(_stillParts);
-            if (isKeptOutOfDate)
+            if (_isKeptOutOfDate)
             {
                 _keptChanges.AddEverything();
             }
@@ -154,26 +161,43 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
             {
                 AddChangedPixels(viewport);
             }
-
-            Keep(camera, viewport);
         }
 
-        if (!_isFrameKept && isDrawnForView)
-        {
-            _frame.Begin(viewport);
-            _target.Show(viewport with { X = 0, Y = 0 }, camera.BackgroundTop, camera.BackgroundBottom);
-        }
-        else if (!_isFrameKept)
+        if (!_isFrameKept && !_isDrawnForView)
         {
             changed.AddEverything();
         }
 
-        if (!(isKeptOutOfDate && isDrawnForView))
+        if (!(_isKeptOutOfDate && _isDrawnForView))
         {
             for (var box = 0; box < _keptChanges.Count; box++)
             {
                 changed.Add(_keptChanges[box]);
             }
+        }
+
+        return _keptChanges.Area;
+    }
+
+    /// <summary>
+    /// Brings the kept frame, which holds the stage without the UI, up to date where <see cref="PlanChanges"/> found
+    /// that it may differ from the last: there the still parts are laid down, and what moves and the flat things are
+    /// drawn over them.
+    /// </summary>
+    /// <param name="camera">The camera.</param>
+    /// <param name="viewport">The viewport.</param>
+    /// <param name="changed">The pixels that may differ, as planned.</param>
+    public void DrawChanges(Camera camera, Viewport viewport, Pixels.Region changed)
+    {
+        if (_mustKeep)
+        {
+            Keep(camera, viewport);
+        }
+
+        if (!_isFrameKept && _isDrawnForView)
+        {
+            _frame.Begin(viewport);
+            _target.Show(viewport with { X = 0, Y = 0 }, camera.BackgroundTop, camera.BackgroundBottom);
         }
 
         (_isFrameKept, _isDrawn, _drawnView) = (true, true, _lastView);
@@ -185,7 +209,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
             gl.Scissor(changed[box]);
             _still.CopyTo(_target, viewport);
             DrawSolids(SpherePass.Spheres.Moving, MeshPass.Parts.Moving);
-            DrawFlats();
+            DrawFlats(changed[box], viewport.Size);
         }
 
         // Averaged once all are drawn, which the software renderer does in one batch of work, not one for each box.
@@ -358,12 +382,22 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
     /// Blends the flat things over the samples of what is drawn, hidden by the solids in front of them, so that their
     /// edges and those of the solids that cross them are as smooth as the rest.
     /// </summary>
-    private void DrawFlats()
+    /// <param name="within">Only the flat things that may show within these pixels, if any are given.</param>
+    /// <param name="viewportSize">In pixels, if any are given.</param>
+    private void DrawFlats(Rect within = default, Vector2 viewportSize = default)
     {
         _target.Cover(keeping: BlendingFactor.OneMinusSrcAlpha);
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
-        _flats.Draw();
+        if (Pixels.IsEmpty(within))
+        {
+            _flats.Draw();
+        }
+        else
+        {
+            _flats.Draw(within, viewportSize);
+        }
+
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.DepthTest);

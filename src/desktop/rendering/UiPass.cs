@@ -42,6 +42,9 @@ internal sealed class UiPass(Atlas atlas, QuadBatch quads)
 
     public void Draw() => quads.Draw(_run.From, _run.To);
 
+    /// <inheritdoc cref="QuadBatch.Draw(int, int, Rect, Vector2)"/>
+    public void Draw(Rect within, Vector2 viewportSize) => quads.Draw(_run.From, _run.To, within, viewportSize);
+
     private static Color Faded(Color color, float alpha) => color.WithAlpha(color.A * alpha);
 
     /// <summary>Neither turned nor scaled, so that its pixels can be the window's own.</summary>
