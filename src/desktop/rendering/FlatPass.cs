@@ -77,10 +77,9 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
         _run = (from, quads.Count);
     }
 
-    public void Draw() => quads.Draw(_run.From, _run.To);
-
     /// <inheritdoc cref="QuadBatch.Draw(int, int, Rect, Vector2)"/>
-    public void Draw(Rect within, Vector2 viewportSize) => quads.Draw(_run.From, _run.To, within, viewportSize);
+    public void Draw(Rect within = default, Vector2 viewportSize = default) =>
+        quads.Draw(_run.From, _run.To, within, viewportSize);
 
     private static Rect Centred(Vector2 size) => new(-size / 2, size);
 

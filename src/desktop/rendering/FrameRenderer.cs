@@ -212,14 +212,7 @@ internal sealed class FrameRenderer
         // Pictures and tints come with their colour already multiplied by their alpha.
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        if (Pixels.IsEmpty(within))
-        {
-            _ui.Draw();
-        }
-        else
-        {
-            _ui.Draw(within, viewportSize);
-        }
+        _ui.Draw(within, viewportSize);
 
         _gl.Disable(EnableCap.Blend);
     }

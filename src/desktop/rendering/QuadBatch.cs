@@ -75,7 +75,7 @@ internal sealed class QuadBatch
     /// <summary>Draws the pieces from one place to another, each as it was added.</summary>
     /// <param name="from">The first corner.</param>
     /// <param name="to">The corner after the last.</param>
-    public void Draw(int from, int to)
+    private void DrawAll(int from, int to)
     {
         if (to <= from)
         {
@@ -95,11 +95,22 @@ internal sealed class QuadBatch
     }
 
     /// <summary>
-    /// Draws those of the pieces from one place to another that may show within the pixels, each as it was added: for
-    /// a box that the scissor keeps to, where the others would only cost their corners. They keep their order.
+    /// Draws the pieces from one place to another, each as it was added, or only those that may show within the pixels
+    /// if any are given: for a box that the scissor keeps to, where the others would only cost their corners. They
+    /// keep their order.
     /// </summary>
-    public void Draw(int from, int to, Rect within, Vector2 viewportSize)
+    /// <param name="from">The first corner.</param>
+    /// <param name="to">The corner after the last.</param>
+    /// <param name="within">The pixels of the viewport, if only some pieces are wanted.</param>
+    /// <param name="viewportSize">In pixels, with those.</param>
+    public void Draw(int from, int to, Rect within = default, Vector2 viewportSize = default)
     {
+        if (Pixels.IsEmpty(within))
+        {
+            DrawAll(from, to);
+            return;
+        }
+
         var pieces = MemoryMarshal.Cast<Corner, Piece>(CollectionsMarshal.AsSpan(_corners));
         var pixels = new PiecePixels(viewportSize);
         var run = -1;
@@ -114,14 +125,14 @@ internal sealed class QuadBatch
             }
             else if (!shows && run >= 0)
             {
-                Draw(run * CornersOfPiece, piece * CornersOfPiece);
+                DrawAll(run * CornersOfPiece, piece * CornersOfPiece);
                 run = -1;
             }
         }
 
         if (run >= 0)
         {
-            Draw(run * CornersOfPiece, to);
+            DrawAll(run * CornersOfPiece, to);
         }
     }
 

@@ -389,14 +389,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
         _target.Cover(keeping: BlendingFactor.OneMinusSrcAlpha);
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
-        if (Pixels.IsEmpty(within))
-        {
-            _flats.Draw();
-        }
-        else
-        {
-            _flats.Draw(within, viewportSize);
-        }
+        _flats.Draw(within, viewportSize);
 
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
