@@ -11,6 +11,7 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
     private static readonly Halo _halo = new();
 
     private readonly List<Entry> _entries = [];
+    private readonly SteadySort<Entry> _sort = new();
     private (int From, int To) _run;
 
     public void Add(FlatRenderer flat, in StageView view) =>
@@ -28,7 +29,7 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
     public void Collect(in StageView view)
     {
         var from = quads.Count;
-        CollectionsMarshal.AsSpan(_entries).Sort();
+        _sort.Sort(CollectionsMarshal.AsSpan(_entries));
 
         // While the camera zooms, many things want pictures at new sizes in the same frame: they are painted side by
         // side, and the pieces made again with them.
@@ -121,7 +122,8 @@ internal sealed class FlatPass(Atlas atlas, QuadBatch quads)
         }
     }
 
-    private readonly record struct Entry(Renderer Renderer, Placement Place, int Order, int Index) : IComparable<Entry>
+    private readonly record struct Entry(Renderer Renderer, Placement Place, int Order, int Index)
+        : IComparable<Entry>, IAdded
     {
         public int CompareTo(Entry other) =>
             Order != other.Order ? Order.CompareTo(other.Order)
