@@ -148,7 +148,7 @@ public class DrawingTests
     {
         PlayInWindow(["> . O . cw"], (game, display) =>
         {
-            var all = CoresOf(Environment.CurrentManagedThreadId, self: true);
+            var all = CoresOf("/proc/thread-self");
             Assert.True(all.Length > 1, "The machine has one core, so the threads cannot be told apart.");
             for (var frame = 0; frame < 240; frame++)
             {
@@ -165,17 +165,16 @@ public class DrawingTests
             Assert.All(RendererThreads(), thread => Assert.Equal(all, CoresOf(thread)));
         });
 
-        static int[] RendererThreads() =>
+        static string[] RendererThreads() =>
         [
             .. Directory.EnumerateDirectories("/proc/self/task")
-                .Where(folder => File.ReadAllText(Path.Combine(folder, "comm")).StartsWith("llvmpipe-"))
-                .Select(folder => int.Parse(Path.GetFileName(folder))),
+                .Where(folder => File.ReadAllText(Path.Combine(folder, "comm")).StartsWith("llvmpipe-")),
         ];
 
-        // The cores named in the thread's status, one by one.
-        static int[] CoresOf(int thread, bool self = false)
+        // The cores named in the status of the thread in that folder, one by one.
+        static int[] CoresOf(string folder)
         {
-            var status = File.ReadAllLines(self ? "/proc/thread-self/status" : $"/proc/self/task/{thread}/status");
+            var status = File.ReadAllLines(Path.Combine(folder, "status"));
             var list = status.Single(line => line.StartsWith("Cpus_allowed_list:"))["Cpus_allowed_list:".Length..];
             return
             [

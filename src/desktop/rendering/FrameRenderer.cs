@@ -213,7 +213,6 @@ internal sealed class FrameRenderer
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         _ui.Draw(within, viewportSize);
-
         _gl.Disable(EnableCap.Blend);
     }
 

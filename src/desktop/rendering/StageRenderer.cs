@@ -390,7 +390,6 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
         _flats.Draw(within, viewportSize);
-
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.DepthTest);
