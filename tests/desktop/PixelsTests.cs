@@ -84,6 +84,59 @@ public class PixelsTests
         Assert.Equal(joined ? [Box(0, 0, x1, y1)] : [Box(0, 0, 10, 10), Box(x0, y0, x1, y1)], Boxes(region));
     }
 
+    [Fact]
+    public void A_turned_piece_goes_into_a_region_that_may_overlap_as_strips_that_hold_every_pixel_of_it()
+    {
+        // A needle 20 pixels wide and 300 long, at 40 degrees from upright.
+        var along = new Vector2(MathF.Sin(0.7f), MathF.Cos(0.7f));
+        var across = new Vector2(along.Y, -along.X);
+        var foot = new Vector2(30, 20);
+        Vector2[] needle = [foot, foot + 20 * across, foot + 20 * across + 300 * along, foot + 300 * along];
+        var whole = new Pixels.Region();
+        whole.Clear(new Vector2(400, 400), margin: 1);
+        whole.Add(needle);
+        var strips = new Pixels.Region(mayOverlap: true);
+        strips.Clear(new Vector2(400, 400), margin: 1);
+        strips.Add(needle);
+
+        // One box around it where boxes must not overlap; strips of under half that where they may.
+        var around = Rect.Between(new Vector2(foot.X, needle[1].Y), new Vector2(needle[2].X, needle[3].Y));
+        Assert.Equal([Pixels.Whole(around, 1, new Vector2(400))], Boxes(whole));
+        Assert.InRange(strips.Count, 3, 6);
+        Assert.InRange(strips.Area, 1, whole.Area / 2);
+        for (var i = 0; i <= 100; i++)
+        {
+            for (var j = 0; j <= 10; j++)
+            {
+                var point = foot + 3 * i * along + 2 * j * across;
+                Assert.Contains(Boxes(strips), box => box.Min.X <= point.X && box.Min.Y <= point.Y &&
+                                                       box.Max.X >= point.X && box.Max.Y >= point.Y);
+            }
+        }
+
+        // An upright shape is its box.
+        strips.Clear(new Vector2(400, 400), margin: 0);
+        strips.Add([new Vector2(10, 10), new Vector2(50, 10), new Vector2(50, 300), new Vector2(10, 300)]);
+        Assert.Equal([Box(10, 10, 50, 300)], Boxes(strips));
+    }
+
+    [Theory]
+    [InlineData(20, 20, 80, 80, 1)]
+    [InlineData(10, 0, 110, 100, 1)]
+    [InlineData(0, 100, 100, 200, 1)]
+    [InlineData(0, 100, 300, 150, 2)]
+    [InlineData(50, 50, 350, 350, 2)]
+    public void A_region_that_may_overlap_joins_boxes_only_where_one_costs_no_more_than_both(
+        float x0, float y0, float x1, float y1, int count)
+    {
+        var region = new Pixels.Region(mayOverlap: true);
+        region.Clear(new Vector2(400, 400), margin: 0);
+        region.Add(Box(0, 0, 100, 100));
+        region.Add(Box(x0, y0, x1, y1));
+        Assert.Equal(count, region.Count);
+        Assert.Contains(Boxes(region), box => box.Min.X <= x0 && box.Max.X >= x1 && box.Min.Y <= y0 && box.Max.Y >= y1);
+    }
+
     [Theory]
     [InlineData("a b c", "a b c", "")]
     [InlineData("a b c", "a B c", "B b")]
@@ -127,5 +180,7 @@ public class PixelsTests
     {
         public Rect PixelsOf(in Piece piece) =>
             Box(char.ToLowerInvariant(piece.Name) * 5 % 1000, 0, char.ToLowerInvariant(piece.Name) * 5 % 1000 + 1, 1);
+
+        public void AddTo(Pixels.Region region, in Piece piece) => region.Add(PixelsOf(piece));
     }
 }

@@ -4,6 +4,9 @@ namespace Rollhome.Desktop;
 internal interface IPixelsOf<TPiece>
 {
     Rect PixelsOf(in TPiece piece);
+
+    /// <summary>Adds the piece's pixels to the region: those of <see cref="PixelsOf"/>, or fewer that hold it.</summary>
+    void AddTo(Pixels.Region region, in TPiece piece);
 }
 
 /// <summary>
@@ -60,31 +63,31 @@ internal sealed class DrawnPieces<T> where T : struct, IEquatable<T>
             {
                 for (; here < comes; here++)
                 {
-                    changed.Add(pixels.PixelsOf(now[here]));
+                    pixels.AddTo(changed, now[here]);
                 }
             }
             else if (went >= 0)
             {
                 for (; there < went; there++)
                 {
-                    changed.Add(pixels.PixelsOf(last[there]));
+                    pixels.AddTo(changed, last[there]);
                 }
             }
             else
             {
-                changed.Add(pixels.PixelsOf(now[here++]));
-                changed.Add(pixels.PixelsOf(last[there++]));
+                pixels.AddTo(changed, now[here++]);
+                pixels.AddTo(changed, last[there++]);
             }
         }
 
         for (; here < now.Length; here++)
         {
-            changed.Add(pixels.PixelsOf(now[here]));
+            pixels.AddTo(changed, now[here]);
         }
 
         for (; there < last.Length; there++)
         {
-            changed.Add(pixels.PixelsOf(last[there]));
+            pixels.AddTo(changed, last[there]);
         }
 
         if (_last.Length < now.Length)

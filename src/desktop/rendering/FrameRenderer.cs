@@ -17,11 +17,15 @@ internal sealed class FrameRenderer
     private readonly UiPass _ui;
     private readonly RendererThreads _threads = new();
 
-    // Where the stage may look different from the last frame, and where the UI may.
+    // Where the stage may look different from the last frame, and where the UI may. The UI's boxes may overlap: the
+    // window is drawn box by box, each laid down anew, and a turned piece is held by a few strips.
     private readonly Pixels.Region _stageChanged = new();
-    private readonly Pixels.Region _uiChanged = new();
+    private readonly Pixels.Region _uiChanged = new(mayOverlap: true);
 
-    // Where the window may: both of those.
+    // Where the window is drawn again: both of those.
+    private readonly Pixels.Region _redrawn = new(mayOverlap: true);
+
+    // The same pixels, in boxes that do not overlap, for the window to show.
     private readonly Pixels.Region _changed = new();
 
     // The loading screen has no stage, and does not wait for its shaders and buffers.
@@ -88,6 +92,7 @@ internal sealed class FrameRenderer
         _stageChanged.Clear(viewport.Size, StageRenderer.Reach);
         _uiChanged.Clear(viewport.Size, StageRenderer.Reach);
         _changed.Clear(viewport.Size, StageRenderer.Reach);
+        _redrawn.Clear(viewport.Size, StageRenderer.Reach);
         var stage = camera != null && _stage!.Settle(_stageChanged, viewport.Size);
         var quads = _quads.Settle(_stageChanged, viewport.Size);
         var ui = _uiQuads.Settle(_uiChanged, viewport.Size);
@@ -166,20 +171,21 @@ internal sealed class FrameRenderer
         // A window that holds the last frame needs only the boxes where the stage or the UI changed.
         if (!keepsWindow)
         {
-            _changed.AddEverything();
+            _redrawn.AddEverything();
         }
 
-        Add(_stageChanged, _changed);
-        Add(_uiChanged, _changed);
+        Add(_stageChanged, _redrawn);
+        Add(_uiChanged, _redrawn);
+        Add(_redrawn, _changed);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _window);
         _gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
         _gl.Enable(EnableCap.ScissorTest);
         var corner = new Vector2(viewport.X, viewport.Y);
-        for (var box = 0; box < _changed.Count; box++)
+        for (var box = 0; box < _redrawn.Count; box++)
         {
-            _gl.Scissor(_changed[box] with { Min = _changed[box].Min + corner });
+            _gl.Scissor(_redrawn[box] with { Min = _redrawn[box].Min + corner });
             _stage.Show(viewport);
-            DrawUi(_changed[box], viewport.Size);
+            DrawUi(_redrawn[box], viewport.Size);
         }
 
         _gl.Disable(EnableCap.ScissorTest);

@@ -379,6 +379,8 @@ internal sealed class MeshPass
             private readonly StageView _view = view;
 
             public Rect PixelsOf(in Copy copy) => part.PixelsOf(copy, _view, viewportSize);
+
+            public void AddTo(Pixels.Region region, in Copy copy) => region.Add(PixelsOf(copy));
         }
 
         public void Dispose()

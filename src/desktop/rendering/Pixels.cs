@@ -82,13 +82,28 @@ internal static class Pixels
     /// Between any two boxes lies a pixel at least: the software renderer lets a multisampled draw that is limited to
     /// one box reach some samples of the pixels just left of it and below it, which must not be those of another box.
     /// </summary>
-    internal sealed class Region
+    /// <param name="mayOverlap">
+    /// Whether the boxes may overlap, for drawing that lays each box down anew, so that a pixel drawn twice comes out
+    /// the same: then it keeps more of them, and joins two only where one box costs no more to draw than both. A turned
+    /// piece can then be held by a few strips, not by the whole box around it.
+    /// </param>
+    internal sealed class Region(bool mayOverlap = false)
     {
         private const int MostBoxes = 4;
+        private const int MostOverlappingBoxes = 16;
 
-        private readonly List<Rect> _boxes = new(MostBoxes + 1);
+        // What a box costs to draw beyond its pixels, in pixels: its corners, and the pieces found for it.
+        private const float BoxCost = 2048;
+
+        // The strips of a turned shape: about this many pixels high, and no more of them than this.
+        private const float StripHeight = 48;
+        private const int MostStrips = 6;
+
+        private readonly List<Rect> _boxes = new((mayOverlap ? MostOverlappingBoxes : MostBoxes) + 1);
         private Vector2 _viewportSize;
         private float _margin;
+
+        public bool MayOverlap => mayOverlap;
 
         public int Count => _boxes.Count;
 
@@ -132,9 +147,14 @@ internal static class Pixels
                 return;
             }
 
+            if (mayOverlap && IsHeld(box))
+            {
+                return;
+            }
+
             _boxes.Add(box);
             Join(_boxes.Count - 1);
-            if (_boxes.Count <= MostBoxes)
+            if (_boxes.Count <= (mayOverlap ? MostOverlappingBoxes : MostBoxes))
             {
                 return;
             }
@@ -158,12 +178,80 @@ internal static class Pixels
             Join(first);
         }
 
-        /// <summary>Joins the box at that index with those that it meets, until it meets none.</summary>
+        private bool IsJoined(Rect one, Rect other) => mayOverlap
+            ? Pixels.Area(Union(one, other)) <= Pixels.Area(one) + Pixels.Area(other) + BoxCost
+            : Meet(one, other);
+
+        /// <summary>
+        /// Adds the pixels of a shape with four straight sides that bulges nowhere inwards, given by its corners in
+        /// turn. Where the boxes may overlap, a turned shape goes in as a few strips, each as wide as the shape is
+        /// within it: a needle across the screen then costs what its own pixels do, not those of the box around it.
+        /// </summary>
+        public void Add(ReadOnlySpan<Vector2> corners)
+        {
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (var corner in corners)
+            {
+                (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
+            }
+
+            var strips = (int)Math.Clamp(MathF.Round((max.Y - min.Y) / StripHeight), 1, MostStrips);
+            if (!mayOverlap || strips == 1 || min.X > max.X)
+            {
+                Add(Rect.Between(min, max));
+                return;
+            }
+
+            var height = (max.Y - min.Y) / strips;
+            for (var strip = 0; strip < strips; strip++)
+            {
+                var (low, high) = (min.Y + strip * height, strip == strips - 1 ? max.Y : min.Y + (strip + 1) * height);
+                var (left, right) = (float.MaxValue, float.MinValue);
+                for (var corner = 0; corner < corners.Length; corner++)
+                {
+                    // The part of each side within the strip, whose ends are the farthest that the shape reaches there.
+                    var (from, to) = (corners[corner], corners[(corner + 1) % corners.Length]);
+                    if (MathF.Max(from.Y, to.Y) < low || MathF.Min(from.Y, to.Y) > high)
+                    {
+                        continue;
+                    }
+
+                    var rise = to.Y - from.Y;
+                    var (start, end) = rise == 0
+                        ? (0f, 1f)
+                        : (Math.Clamp((low - from.Y) / rise, 0, 1), Math.Clamp((high - from.Y) / rise, 0, 1));
+                    var (one, other) = (float.Lerp(from.X, to.X, start), float.Lerp(from.X, to.X, end));
+                    (left, right) = (MathF.Min(left, MathF.Min(one, other)), MathF.Max(right, MathF.Max(one, other)));
+                }
+
+                if (left <= right)
+                {
+                    Add(Rect.Between(new Vector2(left, low), new Vector2(right, high)));
+                }
+            }
+        }
+
+        /// <summary>Whether a box already held holds all of that one.</summary>
+        private bool IsHeld(Rect box)
+        {
+            foreach (var kept in _boxes)
+            {
+                if (kept.Min.X <= box.Min.X && kept.Min.Y <= box.Min.Y && kept.Max.X >= box.Max.X &&
+                    kept.Max.Y >= box.Max.Y)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        /// <summary>Joins the box at that index with those that it is to be joined with, until there are none.</summary>
         private void Join(int index)
         {
             for (var other = 0; other < _boxes.Count; other++)
             {
-                if (other != index && Meet(_boxes[index], _boxes[other]))
+                if (other != index && IsJoined(_boxes[index], _boxes[other]))
                 {
                     _boxes[index] = Union(_boxes[index], _boxes[other]);
                     _boxes.RemoveAt(other);

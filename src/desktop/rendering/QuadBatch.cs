@@ -161,5 +161,20 @@ internal sealed class QuadBatch
 
             return Pixels.FromClip(min, max, viewportSize);
         }
+
+        /// <summary>An upright piece is its box; a turned one may go in as less.</summary>
+        public void AddTo(Pixels.Region region, in Piece piece)
+        {
+            if (piece.A.Position.Y == piece.B.Position.Y && piece.A.Position.X == piece.F.Position.X)
+            {
+                region.Add(PixelsOf(piece));
+                return;
+            }
+
+            // Around the piece in turn, as its two triangles share their corners.
+            region.Add([Pixel(piece.A), Pixel(piece.B), Pixel(piece.C), Pixel(piece.F)]);
+        }
+
+        private Vector2 Pixel(in Corner corner) => (corner.Position.XY() + Vector2.One) * viewportSize / 2;
     }
 }

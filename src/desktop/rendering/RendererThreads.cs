@@ -124,8 +124,12 @@ internal sealed class RendererThreads
     /// </summary>
     internal sealed class Keeping
     {
-        /// <summary>The largest part of the window that a small frame draws again.</summary>
-        public const float SmallShare = 1f / 16;
+        /// <summary>
+        /// The largest part of the window that a small frame draws again. On one core, such a frame still takes a few
+        /// milliseconds at most; the level-complete screen's wheel, with its needle, its emoji and a router's arrow
+        /// behind, comes to a sixteenth at times, and went back and forth between the two.
+        /// </summary>
+        public const float SmallShare = 1f / 8;
 
         /// <summary>How many small frames in a row it takes, half a second.</summary>
         public const int SmallFrames = 30;

@@ -242,5 +242,7 @@ internal sealed class SpherePass
         private readonly StageView _view = view;
 
         public Rect PixelsOf(in Sphere sphere) => SpherePass.PixelsOf(sphere, _view, viewportSize);
+
+        public void AddTo(Pixels.Region region, in Sphere sphere) => region.Add(PixelsOf(sphere));
     }
 }
