@@ -84,11 +84,15 @@ public class PixelsTests
         Assert.Equal(joined ? [Box(0, 0, x1, y1)] : [Box(0, 0, 10, 10), Box(x0, y0, x1, y1)], Boxes(region));
     }
 
-    [Fact]
-    public void A_turned_piece_goes_into_a_region_that_may_overlap_as_strips_that_hold_every_pixel_of_it()
+    [Theory]
+    [InlineData(40, 0.5f)]
+    [InlineData(75, 0.55f)]
+    public void A_turned_piece_goes_into_a_region_that_may_overlap_as_strips_that_hold_every_pixel_of_it(
+        float degreesFromUpright, float mostOfTheBox)
     {
-        // A needle 20 pixels wide and 300 long, at 40 degrees from upright.
-        var along = new Vector2(MathF.Sin(0.7f), MathF.Cos(0.7f));
+        // A needle 20 pixels wide and 300 long: taller than wide, or wider than tall, cut in columns.
+        var turn = float.DegreesToRadians(degreesFromUpright);
+        var along = new Vector2(MathF.Sin(turn), MathF.Cos(turn));
         var across = new Vector2(along.Y, -along.X);
         var foot = new Vector2(30, 20);
         Vector2[] needle = [foot, foot + 20 * across, foot + 20 * across + 300 * along, foot + 300 * along];
@@ -99,11 +103,11 @@ public class PixelsTests
         strips.Clear(new Vector2(400, 400), margin: 1);
         strips.Add(needle);
 
-        // One box around it where boxes must not overlap; strips of under half that where they may.
+        // One box around it where boxes must not overlap; strips of well under that where they may.
         var around = Rect.Between(new Vector2(foot.X, needle[1].Y), new Vector2(needle[2].X, needle[3].Y));
         Assert.Equal([Pixels.Whole(around, 1, new Vector2(400))], Boxes(whole));
         Assert.InRange(strips.Count, 3, 6);
-        Assert.InRange(strips.Area, 1, whole.Area / 2);
+        Assert.InRange(strips.Area, 1, whole.Area * mostOfTheBox);
         for (var i = 0; i <= 100; i++)
         {
             for (var j = 0; j <= 10; j++)

@@ -51,6 +51,9 @@ public static class Art
             case DialNeedle:
                 RewardPainter.PaintNeedle(canvas);
                 break;
+            case DialHub:
+                RewardPainter.PaintHub(canvas);
+                break;
             case Sunburst:
                 RewardPainter.PaintSunburst(canvas);
                 break;

@@ -27,10 +27,14 @@ internal static class RewardPainter
     public static void PaintNeedle(SKCanvas canvas)
     {
         const string Needle = "M44.5 50 L48.8 3 Q50 0.5 51.2 3 L55.5 50 Z";
-        using var white = Paints.Fill(Color.White);
-        using var orange = Paints.Fill(Theme.Orange);
         canvas.StrokePath(Needle, Theme.Ink, 1.6f);
         canvas.FillPath(Needle, Color.White);
+    }
+
+    public static void PaintHub(SKCanvas canvas)
+    {
+        using var white = Paints.Fill(Color.White);
+        using var orange = Paints.Fill(Theme.Orange);
         canvas.DrawCircle(Middle, Middle, 9.5f, white);
         canvas.DrawCircle(Middle, Middle, 4.2f, orange);
     }

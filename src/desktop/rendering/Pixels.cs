@@ -15,6 +15,13 @@ internal static class Pixels
         !IsEmpty(one) && !IsEmpty(other) &&
         one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
 
+    /// <summary>The pixels that both hold; empty if none.</summary>
+    public static Rect Intersection(Rect one, Rect other)
+    {
+        var (min, max) = (Vector2.Max(one.Min, other.Min), Vector2.Min(one.Max, other.Max));
+        return Overlap(one, other) ? Rect.Between(min, max) : default;
+    }
+
     /// <summary>The pixels of a box in clip space, which runs from -1 to 1 across the viewport.</summary>
     public static Rect FromClip(Vector2 min, Vector2 max, Vector2 viewportSize) =>
         min.X > max.X || min.Y > max.Y
@@ -95,8 +102,8 @@ internal static class Pixels
         // What a box costs to draw beyond its pixels, in pixels: its corners, and the pieces found for it.
         private const float BoxCost = 2048;
 
-        // The strips of a turned shape: about this many pixels high, and no more of them than this.
-        private const float StripHeight = 48;
+        // The strips of a turned shape: about this many pixels across, and no more of them than this.
+        private const float StripSize = 48;
         private const int MostStrips = 6;
 
         private readonly List<Rect> _boxes = new((mayOverlap ? MostOverlappingBoxes : MostBoxes) + 1);
@@ -147,7 +154,7 @@ internal static class Pixels
                 return;
             }
 
-            if (mayOverlap && IsHeld(box))
+            if (mayOverlap && Holds(box))
             {
                 return;
             }
@@ -184,8 +191,9 @@ internal static class Pixels
 
         /// <summary>
         /// Adds the pixels of a shape with four straight sides that bulges nowhere inwards, given by its corners in
-        /// turn. Where the boxes may overlap, a turned shape goes in as a few strips, each as wide as the shape is
-        /// within it: a needle across the screen then costs what its own pixels do, not those of the box around it.
+        /// turn. Where the boxes may overlap, a turned shape goes in as a few strips across its longer side, each as
+        /// wide as the shape is within it: a needle across the screen then costs what its own pixels do, not those of
+        /// the box around it.
         /// </summary>
         public void Add(ReadOnlySpan<Vector2> corners)
         {
@@ -195,44 +203,62 @@ internal static class Pixels
                 (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
             }
 
-            var strips = (int)Math.Clamp(MathF.Round((max.Y - min.Y) / StripHeight), 1, MostStrips);
+            // Strips run across the longer side; a wide shape is cut in columns, worked out as rows of its mirror.
+            var isWide = max.X - min.X > max.Y - min.Y;
+            var (low, high) = isWide ? (min.X, max.X) : (min.Y, max.Y);
+            var strips = (int)Math.Clamp(MathF.Round((high - low) / StripSize), 1, MostStrips);
             if (!mayOverlap || strips == 1 || min.X > max.X)
             {
                 Add(Rect.Between(min, max));
                 return;
             }
 
-            var height = (max.Y - min.Y) / strips;
+            Span<Vector2> mirrored = stackalloc Vector2[corners.Length];
+            for (var corner = 0; corner < corners.Length; corner++)
+            {
+                mirrored[corner] = isWide ? new Vector2(corners[corner].Y, corners[corner].X) : corners[corner];
+            }
+
+            var height = (high - low) / strips;
             for (var strip = 0; strip < strips; strip++)
             {
-                var (low, high) = (min.Y + strip * height, strip == strips - 1 ? max.Y : min.Y + (strip + 1) * height);
-                var (left, right) = (float.MaxValue, float.MinValue);
-                for (var corner = 0; corner < corners.Length; corner++)
-                {
-                    // The part of each side within the strip, whose ends are the farthest that the shape reaches there.
-                    var (from, to) = (corners[corner], corners[(corner + 1) % corners.Length]);
-                    if (MathF.Max(from.Y, to.Y) < low || MathF.Min(from.Y, to.Y) > high)
-                    {
-                        continue;
-                    }
-
-                    var rise = to.Y - from.Y;
-                    var (start, end) = rise == 0
-                        ? (0f, 1f)
-                        : (Math.Clamp((low - from.Y) / rise, 0, 1), Math.Clamp((high - from.Y) / rise, 0, 1));
-                    var (one, other) = (float.Lerp(from.X, to.X, start), float.Lerp(from.X, to.X, end));
-                    (left, right) = (MathF.Min(left, MathF.Min(one, other)), MathF.Max(right, MathF.Max(one, other)));
-                }
-
+                var (bottom, top) = (low + strip * height, strip == strips - 1 ? high : low + (strip + 1) * height);
+                var (left, right) = Across(mirrored, bottom, top);
                 if (left <= right)
                 {
-                    Add(Rect.Between(new Vector2(left, low), new Vector2(right, high)));
+                    Add(isWide
+                        ? Rect.Between(new Vector2(bottom, left), new Vector2(top, right))
+                        : Rect.Between(new Vector2(left, bottom), new Vector2(right, top)));
                 }
             }
         }
 
-        /// <summary>Whether a box already held holds all of that one.</summary>
-        private bool IsHeld(Rect box)
+        /// <summary>How far the shape reaches to either side between two heights; left past right if it is not there.</summary>
+        private static (float Left, float Right) Across(ReadOnlySpan<Vector2> corners, float bottom, float top)
+        {
+            var (left, right) = (float.MaxValue, float.MinValue);
+            for (var corner = 0; corner < corners.Length; corner++)
+            {
+                // The part of each side within the strip, whose ends are the farthest that the shape reaches there.
+                var (from, to) = (corners[corner], corners[(corner + 1) % corners.Length]);
+                if (MathF.Max(from.Y, to.Y) < bottom || MathF.Min(from.Y, to.Y) > top)
+                {
+                    continue;
+                }
+
+                var rise = to.Y - from.Y;
+                var (start, end) = rise == 0
+                    ? (0f, 1f)
+                    : (Math.Clamp((bottom - from.Y) / rise, 0, 1), Math.Clamp((top - from.Y) / rise, 0, 1));
+                var (one, other) = (float.Lerp(from.X, to.X, start), float.Lerp(from.X, to.X, end));
+                (left, right) = (MathF.Min(left, MathF.Min(one, other)), MathF.Max(right, MathF.Max(one, other)));
+            }
+
+            return (left, right);
+        }
+
+        /// <summary>Whether one of the boxes holds all of that one.</summary>
+        public bool Holds(Rect box)
         {
             foreach (var kept in _boxes)
             {

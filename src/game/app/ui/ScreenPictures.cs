@@ -24,8 +24,14 @@ public sealed record Dial(float InnerAngle, float OuterAngle) : Sprite
     public const float Hollow = 0.56f;
 }
 
-/// <summary>The wheel's arrow, pointing up from a hub in the picture's middle.</summary>
+/// <summary>The wheel's arrow, pointing up from the picture's middle.</summary>
 public sealed record DialNeedle : Sprite;
+
+/// <summary>
+/// The disc in the middle of the wheel, over the arrow's foot: a picture of its own, as it stays still while the arrow
+/// swings, and only the arrow's thin shape is drawn again.
+/// </summary>
+public sealed record DialHub : Sprite;
 
 /// <summary>White rays that fade outwards, to go behind a prize.</summary>
 public sealed record Sunburst : Sprite;

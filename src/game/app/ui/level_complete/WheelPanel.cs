@@ -21,6 +21,7 @@ internal static class WheelPanel
     public static WheelController Build(LevelCurrencyAttributes coins)
     {
         var needle = Picture(new DialNeedle(), new Vector2(2 * NeedleLength)).At(0, HubY);
+        var hub = Picture(new DialHub(), new Vector2(2 * NeedleLength)).At(0, HubY);
         var amount = Label("", Theme.HeadingText, Color.White, 220, TextAlignment.Left).At(86, AmountY);
         var multiplier = Label("", 66, Color.White, ButtonSize.X - 60).At(0, 38);
         var total = Label("", Theme.ButtonText, Color.White, 200, TextAlignment.Left).At(78, -42);
@@ -42,7 +43,7 @@ internal static class WheelPanel
             claimMultiplierText = multiplier,
             levelCurrencyAttributes = coins,
         });
-        body.With(DialOf(wheel).At(0, HubY), needle.Owner, Coin(84).At(-84, AmountY).Owner, amount.Owner, claim.Owner);
+        body.With(DialOf(wheel).At(0, HubY), needle.Owner, hub.Owner, Coin(84).At(-84, AmountY).Owner, amount.Owner, claim.Owner);
         return wheel;
     }
 
