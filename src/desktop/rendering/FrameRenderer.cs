@@ -180,11 +180,9 @@ internal sealed class FrameRenderer
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _window);
         _gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
         _gl.Enable(EnableCap.ScissorTest);
-        var corner = new Vector2(viewport.X, viewport.Y);
         for (var box = 0; box < _redrawn.Count; box++)
         {
-            _gl.Scissor(_redrawn[box] with { Min = _redrawn[box].Min + corner });
-            _stage.Show(viewport);
+            _stage.Show(viewport, _redrawn[box]);
             DrawUi(_redrawn[box], viewport.Size);
         }
 

@@ -63,6 +63,12 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
     // Whether the kept frame holds the last one shown, so that only what has changed since needs drawing again.
     private bool _isFrameKept;
 
+    // Where the kept frame has not yet been brought up to date: the multisampled picture is averaged straight into the
+    // window there, which spares the software renderer a batch of work in every frame that the stage changes in.
+    private readonly Pixels.Region _unaveraged = new();
+    private Color _top;
+    private Color _bottom;
+
     // Whether the multisampled picture holds the stage as it was last drawn, whole or in part, and for what view.
     private bool _isDrawn;
     private View _drawnView;
@@ -194,14 +200,32 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
             Keep(camera, viewport);
         }
 
-        if (!_isFrameKept && _isDrawnForView)
+        // A frame that is new to being kept holds nothing yet; the multisampled picture holds this view, drawn whole
+        // last frame, or is drawn whole below.
+        if (!_isFrameKept)
         {
-            _frame.Begin(viewport);
-            _target.Show(viewport with { X = 0, Y = 0 }, camera.BackgroundTop, camera.BackgroundBottom);
+            _unaveraged.Clear(viewport.Size, margin: 0);
+            _unaveraged.AddEverything();
         }
 
         (_isFrameKept, _isDrawn, _drawnView) = (true, true, _lastView);
+        (_top, _bottom) = (camera.BackgroundTop, camera.BackgroundBottom);
         gl.Enable(EnableCap.ScissorTest);
+
+        // The kept frame may fall behind only where the stage is drawn again in this frame, as a router's arrow is in
+        // every frame: elsewhere it catches up first, before drawing a box spills into the samples around it.
+        if (!IsHeld(_unaveraged, changed))
+        {
+            _frame.Begin(viewport);
+            for (var box = 0; box < _unaveraged.Count; box++)
+            {
+                gl.Scissor(_unaveraged[box]);
+                _target.Show(viewport with { X = 0, Y = 0 }, _top, _bottom);
+            }
+
+            _unaveraged.Clear(viewport.Size, margin: 0);
+        }
+
         for (var box = 0; box < changed.Count; box++)
         {
             // The still parts' samples are copied over what was there, so that what is drawn over them meets the same
@@ -210,17 +234,24 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
             _still.CopyTo(_target, viewport);
             DrawSolids(SpherePass.Spheres.Moving, MeshPass.Parts.Moving);
             DrawFlats(changed[box], viewport.Size);
-        }
-
-        // Averaged once all are drawn, which the software renderer does in one batch of work, not one for each box.
-        _frame.Begin(viewport);
-        for (var box = 0; box < changed.Count; box++)
-        {
-            gl.Scissor(changed[box]);
-            _target.Show(viewport with { X = 0, Y = 0 }, camera.BackgroundTop, camera.BackgroundBottom);
+            _unaveraged.Add(changed[box]);
         }
 
         gl.Disable(EnableCap.ScissorTest);
+    }
+
+    /// <summary>Whether every box of one region lies within a box of the other.</summary>
+    private static bool IsHeld(Pixels.Region boxes, Pixels.Region within)
+    {
+        for (var box = 0; box < boxes.Count; box++)
+        {
+            if (!within.Holds(boxes[box]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>
@@ -256,7 +287,7 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
                 _frame.Begin(viewport);
                 _target.Show(viewport with { X = 0, Y = 0 }, Color.Black, Color.Black);
                 BeginWindow(viewport);
-                Show(viewport);
+                _frame.Show(viewport);
                 break;
         }
 
@@ -265,9 +296,31 @@ internal sealed class StageRenderer(GL gl, Atlas atlas, QuadBatch quads, uint wi
     }
 
     /// <summary>
-    /// Copies the kept frame into the same place in the window's viewport, which is bound, where the scissor leaves.
+    /// Lays the kept frame into a box of the window's viewport, which is bound: a copy of it, and where it has fallen
+    /// behind, the samples averaged over the background, as they would have been into the frame.
     /// </summary>
-    public void Show(Viewport viewport) => _frame.Show(viewport);
+    /// <param name="viewport">The viewport.</param>
+    /// <param name="box">The pixels of the viewport, which the scissor is left at.</param>
+    public void Show(Viewport viewport, Rect box)
+    {
+        var corner = new Vector2(viewport.X, viewport.Y);
+        gl.Scissor(box with { Min = box.Min + corner });
+        if (!_unaveraged.Holds(box))
+        {
+            _frame.Show(viewport);
+        }
+
+        for (var behind = 0; behind < _unaveraged.Count; behind++)
+        {
+            var part = Pixels.Intersection(_unaveraged[behind], box);
+            if (!Pixels.IsEmpty(part))
+            {
+                gl.Scissor(part with { Min = part.Min + corner });
+                _target.Show(viewport, _top, _bottom);
+                gl.Scissor(box with { Min = box.Min + corner });
+            }
+        }
+    }
 
     /// <summary>Forgets what this frame added, drawn or not.</summary>
     public void EndFrame()
