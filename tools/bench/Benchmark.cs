@@ -41,6 +41,8 @@ internal static class Benchmark
             Print("idle_cpu", Rest.Measure(Rest.Sight.Still));
             Print("idle_cpu_router", Rest.Measure(Rest.Sight.Router));
             Print("idle_cpu_complete", Rest.Measure(Rest.Sight.Complete));
+            Print("idle_cpu_wheel", Rest.Measure(Rest.Sight.Wheel));
+            Print("idle_cpu_game_over", Rest.Measure(Rest.Sight.GameOver));
         }
 
         if (only == null)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Rollhome.Desktop;
+using Rollhome.Screens;
 
 namespace Rollhome.Bench;
 
@@ -10,6 +11,8 @@ namespace Rollhome.Bench;
 internal static class Rest
 {
     public const string Command = "rest";
+
+    private const float FrameTime = 1f / 60;
 
     private static readonly TimeSpan _settling = TimeSpan.FromSeconds(8);
     private static readonly TimeSpan _watched = TimeSpan.FromSeconds(10);
@@ -25,6 +28,12 @@ internal static class Rest
 
         /// <summary>The screen that follows the largest board, played through, at the dense size.</summary>
         Complete,
+
+        /// <summary>The wheel that the same screen goes on to, whose needle swings until it is stopped.</summary>
+        Wheel,
+
+        /// <summary>The screen of a lost level, over the largest board, at the dense size.</summary>
+        GameOver,
     }
 
     /// <summary>Returns the processor seconds that the game uses in each second.</summary>
@@ -71,9 +80,19 @@ internal static class Rest
         using var game = new DesktopGame(new GameWindow(height), new WorldOptions(dataDirectory, _ => { }));
         level.WriteSave();
         GameWiring.Boot(level.Content);
-        if (sight == Sight.Complete)
+        switch (sight)
         {
-            PlayThrough(game, level);
+            case Sight.Complete:
+                PlayThrough(game, level);
+                break;
+            case Sight.Wheel:
+                PlayThrough(game, level);
+                OpenWheel(game);
+                break;
+            case Sight.GameOver:
+                LoadBoard(game);
+                GameManager.Instance.SetState(GameStates.GAMEOVER);
+                break;
         }
 
         game.Window.Show();
@@ -84,18 +103,38 @@ internal static class Rest
     /// <summary>Plays the solution out of sight, as fast as the world steps, up to the screen that follows.</summary>
     private static void PlayThrough(DesktopGame game, BenchLevel level)
     {
-        const float FrameTime = 1f / 60;
-        while (World.Scene.Name == null)
-        {
-            game.Frame(FrameTime);
-        }
-
+        LoadBoard(game);
         var player = new Player(level.Plan);
         while (GameManager.Instance.GameState != GameStates.LEVELCOMPLETE)
         {
             if (player is { IsBoardAtRest: true, HasTapsLeft: true })
             {
                 player.Tap();
+            }
+
+            game.Frame(FrameTime);
+        }
+    }
+
+    private static void LoadBoard(DesktopGame game)
+    {
+        while (World.Scene.Name == null)
+        {
+            game.Frame(FrameTime);
+        }
+    }
+
+    /// <summary>Presses the reward's button, as soon as it has come, until the wheel has opened.</summary>
+    private static void OpenWheel(DesktopGame game)
+    {
+        var chain = LevelCompleteStateController.Instance.Owner;
+        var wheel = chain.FindAllInChildren<WheelController>(includeInactive: true).Single();
+        var reward = chain.FindAllInChildren<LevelEndRewardHelper>(includeInactive: true).Single();
+        while (!wheel.IsOpen)
+        {
+            if (reward.IsOpen && reward.nextButton.Owner.LocalScale == Vector3.One)
+            {
+                reward.nextButton.Clicked.Raise();
             }
 
             game.Frame(FrameTime);
