@@ -233,7 +233,9 @@ internal static class Pixels
             }
         }
 
-        /// <summary>How far the shape reaches to either side between two heights; left past right if it is not there.</summary>
+        /// <summary>
+        /// How far the shape reaches to either side between two heights; left past right if it is not there.
+        /// </summary>
         private static (float Left, float Right) Across(ReadOnlySpan<Vector2> corners, float bottom, float top)
         {
             var (left, right) = (float.MaxValue, float.MinValue);

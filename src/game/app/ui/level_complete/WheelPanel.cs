@@ -43,7 +43,8 @@ internal static class WheelPanel
             claimMultiplierText = multiplier,
             levelCurrencyAttributes = coins,
         });
-        body.With(DialOf(wheel).At(0, HubY), needle.Owner, hub.Owner, Coin(84).At(-84, AmountY).Owner, amount.Owner, claim.Owner);
+        body.With(DialOf(wheel).At(0, HubY), needle.Owner, hub.Owner, Coin(84).At(-84, AmountY).Owner, amount.Owner,
+            claim.Owner);
         return wheel;
     }
 
