@@ -1,5 +1,6 @@
 using Rollhome.Desktop;
 using Rollhome.Puzzle;
+using Rollhome.Screens;
 using Silk.NET.OpenGL;
 using SkiaSharp;
 using Xunit.Abstractions;
@@ -125,7 +126,28 @@ public class KeptPictureTests(ITestOutputHelper output)
 
             Rests++;
             Look();
+
+            // Its button opens the wheel, whose needle swings over the dial, above the swaying picture.
+            Press(World.Scene.FindAll<LevelEndRewardHelper>().Single().nextButton);
+            for (var frame = 0; frame < 90; frame++)
+            {
+                Frame();
+            }
+
+            Rests++;
+            Look();
             return _worst;
+        }
+
+        private void Press(UiButton button)
+        {
+            var point = button.OwnRect.ScreenCenter;
+            RunUntil(() => button.Owner.Scale.X > 0.9f &&
+                           World.Ui.GraphicAt(point)?.Owner.FindInParents<UiButton>() == button);
+            World.Input.SendMouseDown(point);
+            World.Input.SendMouseUp(point);
+            Frame();
+            Frame();
         }
 
         /// <summary>

@@ -142,15 +142,16 @@ public class PixelsTests
     }
 
     [Theory]
-    [InlineData("a b c", "a b c", "")]
-    [InlineData("a b c", "a B c", "B b")]
-    [InlineData("a b c", "a c", "b")]
-    [InlineData("a c", "a b c", "b")]
-    [InlineData("a b c", "b c a", "a a")]
-    [InlineData("", "a b", "a b")]
-    [InlineData("a b", "", "a b")]
+    [InlineData("a b c", "a b c", "", "")]
+    [InlineData("a b c", "a B c", "B b", "1 1")]
+    [InlineData("a b c", "a c", "b", "1")]
+    [InlineData("a c", "a b c", "b", "1")]
+    [InlineData("a b c", "b c a", "a a", "0 2")]
+    [InlineData("a b c", "a b", "c", "2")]
+    [InlineData("", "a b", "a b", "0 1")]
+    [InlineData("a b", "", "a b", "0 0")]
     public void What_was_drawn_differs_where_a_piece_came_went_changed_or_moved_in_the_order(
-        string last, string now, string changed)
+        string last, string now, string changed, string at)
     {
         var drawn = new DrawnPieces<Piece>();
         var region = new Pixels.Region();
@@ -167,6 +168,9 @@ public class PixelsTests
         }
 
         Assert.Equal(Boxes(expected).OrderBy(box => box.Min.X), Boxes(region).OrderBy(box => box.Min.X));
+
+        // Each difference is placed in this frame's order, beneath the pieces that were drawn over it.
+        Assert.Equal(at, string.Join(' ', drawn.Changes.Select(change => change.At)));
     }
 
     private static Rect Box(float x0, float y0, float x1, float y1) => Rect.Between(new(x0, y0), new(x1, y1));

@@ -9,6 +9,13 @@ internal interface IPixelsOf<TPiece>
     void AddTo(Pixels.Region region, in TPiece piece);
 }
 
+/// <summary>A piece that came, went or changed: where it is or was, and where it comes in this frame's order.</summary>
+/// <param name="At">The first of this frame's pieces that lies above it; those before it are drawn beneath.</param>
+/// <param name="Pixels">Where it shows, or showed.</param>
+/// <param name="Moves">Whether the pieces above it have moved along in the order, as they do when one comes or goes.
+/// </param>
+internal readonly record struct PieceChange(int At, Rect Pixels, bool Moves);
+
 /// <summary>
 /// What a pass drew in the last frame, piece by piece, to tell where this frame's pieces differ: the pixels of each
 /// piece that came, went or changed, both where it was and where it is. Mesh parts, spheres and flat pieces are all
@@ -27,6 +34,9 @@ internal sealed class DrawnPieces<T> where T : struct, IEquatable<T>
     /// <summary>Whether nothing has been compared yet.</summary>
     public bool IsNew => _lastCount < 0;
 
+    /// <summary>The pieces that differ in the last comparison, in the order of this frame's pieces.</summary>
+    public List<PieceChange> Changes { get; } = [];
+
     /// <summary>The pieces of the last frame compared.</summary>
     public ReadOnlySpan<T> Last => _last.AsSpan(0, Math.Max(_lastCount, 0));
 
@@ -41,6 +51,7 @@ internal sealed class DrawnPieces<T> where T : struct, IEquatable<T>
         where TPixels : struct, IPixelsOf<T>
     {
         var last = Last;
+        Changes.Clear();
         if (!IsNew && now.SequenceEqual(last))
         {
             return false;
@@ -63,31 +74,31 @@ internal sealed class DrawnPieces<T> where T : struct, IEquatable<T>
             {
                 for (; here < comes; here++)
                 {
-                    pixels.AddTo(changed, now[here]);
+                    Note(pixels, changed, now[here], here, moves: true);
                 }
             }
             else if (went >= 0)
             {
                 for (; there < went; there++)
                 {
-                    pixels.AddTo(changed, last[there]);
+                    Note(pixels, changed, last[there], here, moves: true);
                 }
             }
             else
             {
-                pixels.AddTo(changed, now[here++]);
-                pixels.AddTo(changed, last[there++]);
+                Note(pixels, changed, now[here], here, moves: false);
+                Note(pixels, changed, last[there++], here++, moves: false);
             }
         }
 
         for (; here < now.Length; here++)
         {
-            pixels.AddTo(changed, now[here]);
+            Note(pixels, changed, now[here], here, moves: true);
         }
 
         for (; there < last.Length; there++)
         {
-            pixels.AddTo(changed, last[there]);
+            Note(pixels, changed, last[there], here, moves: true);
         }
 
         if (_last.Length < now.Length)
@@ -98,6 +109,13 @@ internal sealed class DrawnPieces<T> where T : struct, IEquatable<T>
         now.CopyTo(_last);
         _lastCount = now.Length;
         return true;
+    }
+
+    private void Note<TPixels>(in TPixels pixels, Pixels.Region changed, in T piece, int at, bool moves)
+        where TPixels : struct, IPixelsOf<T>
+    {
+        pixels.AddTo(changed, piece);
+        Changes.Add(new PieceChange(at, pixels.PixelsOf(piece), moves));
     }
 
     /// <summary>Where the piece comes among the next few from that one on, or -1.</summary>

@@ -14,8 +14,8 @@ internal readonly record struct Placement(Vector3 Origin, Vector3 AxisX, Vector3
 /// </summary>
 internal sealed class QuadBatch
 {
-    // Two triangles.
-    private const int CornersOfPiece = 6;
+    /// <summary>Two triangles.</summary>
+    public const int CornersOfPiece = 6;
 
     private readonly GL _gl;
     private readonly Atlas _atlas;
@@ -58,6 +58,9 @@ internal sealed class QuadBatch
         ReadOnlySpan<Corner> triangles = [bottomLeft, bottomRight, topRight, bottomLeft, topRight, topLeft];
         _corners.AddRange(triangles);
     }
+
+    /// <summary>The pieces that differ in the last <see cref="Settle"/>, placed in the order of drawing.</summary>
+    public List<PieceChange> Changes => _drawn.Changes;
 
     /// <summary>Returns whether the pieces differ from the last frame's.</summary>
     /// <param name="changed">

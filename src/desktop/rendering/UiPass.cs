@@ -40,9 +40,16 @@ internal sealed class UiPass(Atlas atlas, QuadBatch quads)
         _run = (from, quads.Count);
     }
 
+    /// <summary>How many pieces the UI was made of in the last collected frame.</summary>
+    public int Pieces => (_run.To - _run.From) / QuadBatch.CornersOfPiece;
+
     /// <inheritdoc cref="QuadBatch.Draw(int, int, Rect, Vector2)"/>
     public void Draw(Rect within = default, Vector2 viewportSize = default) =>
         quads.Draw(_run.From, _run.To, within, viewportSize);
+
+    /// <summary>Draws only the pieces from one to another, counted from the first, within the pixels.</summary>
+    public void Draw(int from, int to, Rect within, Vector2 viewportSize) => quads.Draw(
+        _run.From + from * QuadBatch.CornersOfPiece, _run.From + to * QuadBatch.CornersOfPiece, within, viewportSize);
 
     private static Color Faded(Color color, float alpha) => color.WithAlpha(color.A * alpha);
 
