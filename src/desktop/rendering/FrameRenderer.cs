@@ -28,26 +28,10 @@ internal sealed class FrameRenderer
     // The same pixels, in boxes that do not overlap, for the window to show.
     private readonly Pixels.Region _changed = new();
 
-    // Pictures of the stage with the UI's lowest pieces over it, each in a box of its own, beneath the first piece that
-    // changed there: a box where only pieces above those change is laid down from one of them, as a dialog waits over
-    // the board with its picture swaying, which spares drawing the dimmed board and the dialog beneath again in
-    // every frame. The boxes are kept as they were drawn, never joined: a box around two would claim the pixels
-    // between them.
-    private readonly List<(Rect Box, int Pieces)> _underKept = [];
+    // Pictures of the stage with the UI's lowest pieces over it, that boxes where only pieces above them changed are
+    // laid down from.
+    private readonly UnderPictures _underPictures = new();
     private PlainTarget? _under;
-
-    // How many of the UI's pieces lie beneath the first that changed within each box drawn again in this frame, and
-    // which of the kept pictures it is laid down from: else one of these two.
-    private readonly List<int> _underPieces = [];
-    private readonly List<int> _underUsed = [];
-    private const int UnderMissing = -1;
-    private const int NotUnder = -2;
-
-    // As many kept pictures as the boxes that change apart on one screen come to.
-    private const int MostUnderKept = 8;
-
-    // The largest part of the window that one grows to: a needle's path, not a screen drawn again in every frame.
-    private const float MostUnderShare = 1f / 6;
 
     // The loading screen has no stage, and does not wait for its shaders and buffers.
     private StageRenderer? _stage;
@@ -157,7 +141,7 @@ internal sealed class FrameRenderer
 
         if (!isKept)
         {
-            _underKept.Clear();
+            _underPictures.Clear();
         }
 
         if (isKept)
@@ -203,7 +187,7 @@ internal sealed class FrameRenderer
         Add(_stageChanged, _redrawn);
         Add(_uiChanged, _redrawn);
         Add(_redrawn, _changed);
-        PlanUnder(viewport);
+        DrawUnder(viewport);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _window);
         _gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
         _gl.Enable(EnableCap.ScissorTest);
@@ -211,11 +195,11 @@ internal sealed class FrameRenderer
         for (var box = 0; box < _redrawn.Count; box++)
         {
             var pixels = _redrawn[box];
-            if (_underUsed[box] >= 0)
+            if (_underPictures.Used(box) >= 0)
             {
                 _gl.Scissor(pixels with { Min = pixels.Min + corner });
                 _under!.Show(viewport);
-                DrawUi(_underKept[_underUsed[box]].Pieces, _ui.Pieces, pixels, viewport.Size);
+                DrawUi(_underPictures.PiecesBeneath(box), _ui.Pieces, pixels, viewport.Size);
             }
             else
             {
@@ -228,35 +212,12 @@ internal sealed class FrameRenderer
     }
 
     /// <summary>
-    /// Chooses the boxes that are laid down from a picture beneath the UI's changes, among those where the stage is the
-    /// same, and draws the pictures that are missing for them.
+    /// Chooses the boxes that are laid down from a picture beneath the UI's changes, and draws the pictures that are
+    /// missing for them.
     /// </summary>
-    private void PlanUnder(Viewport viewport)
+    private void DrawUnder(Viewport viewport)
     {
-        var changes = _uiQuads.Changes;
-        ForgetUnder(changes, viewport.Size);
-        _underPieces.Clear();
-        _underUsed.Clear();
-        var isMissing = false;
-        for (var box = 0; box < _redrawn.Count; box++)
-        {
-            var pixels = _redrawn[box];
-            var under = _ui.Pieces;
-            foreach (var change in changes)
-            {
-                under = Shows(change.Pixels, pixels, viewport.Size) ? Math.Min(under, change.At) : under;
-            }
-
-            // Worth it only beneath pieces that change: where only the stage does, the UI is drawn over it anyway.
-            var used = under > 0 && under < _ui.Pieces && !Overlaps(_stageChanged, pixels)
-                ? UnderHolding(pixels, under)
-                : NotUnder;
-            isMissing |= used == UnderMissing;
-            _underPieces.Add(under);
-            _underUsed.Add(used);
-        }
-
-        if (!isMissing)
+        if (!_underPictures.Plan(_redrawn, _stageChanged, _uiQuads.Changes, _ui.Pieces, viewport.Size))
         {
             return;
         }
@@ -266,126 +227,15 @@ internal sealed class FrameRenderer
         var origin = viewport with { X = 0, Y = 0 };
         for (var box = 0; box < _redrawn.Count; box++)
         {
-            if (_underUsed[box] != UnderMissing)
+            if (_underPictures.Used(box) == UnderPictures.Missing)
             {
-                continue;
-            }
-
-            // A picture that moves on, like a swinging needle, grows the last box beneath it until it holds its path,
-            // so that the picture is drawn once, not again in every frame.
-            var (pixels, under) = (_redrawn[box], _underPieces[box]);
-            var grown = GrownUnder(pixels, under, viewport.Size);
-            pixels = grown >= 0 ? Pixels.Union(_underKept[grown].Box, pixels) : pixels;
-
-            // The kept pictures that it is drawn over are lost, the one that it grows with too.
-            for (var kept = _underKept.Count - 1; kept >= 0; kept--)
-            {
-                if (Pixels.Overlap(_underKept[kept].Box, pixels))
-                {
-                    _underKept.RemoveAt(kept);
-                }
-            }
-
-            if (_underKept.Count == MostUnderKept)
-            {
-                _underKept.RemoveAt(0);
-            }
-
-            _stage!.Show(origin, pixels);
-            DrawUi(0, under, pixels, viewport.Size);
-            _underKept.Add((pixels, under));
-        }
-
-        // Each box takes a picture that still holds it once all are drawn; one drawn over since goes without.
-        for (var box = 0; box < _redrawn.Count; box++)
-        {
-            _underUsed[box] = _underUsed[box] == NotUnder ? NotUnder : UnderHolding(_redrawn[box], _underPieces[box]);
-        }
-    }
-
-    /// <summary>The kept picture beneath as many pieces that the box is to grow, or -1.</summary>
-    private int GrownUnder(Rect box, int pieces, Vector2 viewportSize)
-    {
-        for (var kept = _underKept.Count - 1; kept >= 0; kept--)
-        {
-            var (held, under) = _underKept[kept];
-            var grown = Pixels.Union(held, box);
-            if (under == pieces && Pixels.Overlap(held, box) && !Overlaps(_stageChanged, grown) &&
-                Pixels.Area(grown) <= viewportSize.X * viewportSize.Y * MostUnderShare &&
-                !IsChangedBeneath(grown, pieces, viewportSize))
-            {
-                return kept;
+                var (pixels, pieces) = _underPictures.Keep(box);
+                _stage!.Show(origin, pixels);
+                DrawUi(0, pieces, pixels, viewport.Size);
             }
         }
 
-        return -1;
-    }
-
-    /// <summary>Whether any of the pieces beneath so many changed within the box in this frame.</summary>
-    private bool IsChangedBeneath(Rect box, int pieces, Vector2 viewportSize)
-    {
-        foreach (var change in _uiQuads.Changes)
-        {
-            if (change.At < pieces && Shows(change.Pixels, box, viewportSize))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>Forgets the kept pictures beneath the UI that are out of date.</summary>
-    private void ForgetUnder(List<PieceChange> changes, Vector2 viewportSize)
-    {
-        for (var kept = _underKept.Count - 1; kept >= 0; kept--)
-        {
-            var (box, pieces) = _underKept[kept];
-            var isOutOfDate = Overlaps(_stageChanged, box);
-            foreach (var change in changes)
-            {
-                // A piece that comes or goes beneath moves along those above, wherever it lies.
-                isOutOfDate |= change.At < pieces && (change.Moves || Shows(change.Pixels, box, viewportSize));
-            }
-
-            if (isOutOfDate)
-            {
-                _underKept.RemoveAt(kept);
-            }
-        }
-    }
-
-    /// <summary>Which kept picture holds the box, with no more pieces than those, if any.</summary>
-    private int UnderHolding(Rect box, int pieces)
-    {
-        for (var kept = _underKept.Count - 1; kept >= 0; kept--)
-        {
-            var (held, under) = _underKept[kept];
-            if (under <= pieces && held.Min.X <= box.Min.X && held.Min.Y <= box.Min.Y && held.Max.X >= box.Max.X &&
-                held.Max.Y >= box.Max.Y)
-            {
-                return kept;
-            }
-        }
-
-        return UnderMissing;
-    }
-
-    /// <summary>Whether a piece's pixels may show within the box, as the driver reckons their corners.</summary>
-    private static bool Shows(Rect piece, Rect box, Vector2 viewportSize) =>
-        Pixels.Overlap(Pixels.Whole(piece, StageRenderer.Reach, viewportSize), box);
-
-    private static bool Overlaps(Pixels.Region boxes, Rect box)
-    {
-        for (var kept = 0; kept < boxes.Count; kept++)
-        {
-            if (Pixels.Overlap(boxes[kept], box))
-            {
-                return true;
-            }
-        }
-
-        return false;
+        _underPictures.Settle();
     }
 
     private static void Add(Pixels.Region boxes, Pixels.Region to)
