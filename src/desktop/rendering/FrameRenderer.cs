@@ -260,18 +260,14 @@ internal sealed class FrameRenderer
 
     /// <param name="within">Only the pieces that may show within these pixels of the viewport, if any are given.</param>
     /// <param name="viewportSize">In pixels, if any are given.</param>
-    private void DrawUi(Rect within = default, Vector2 viewportSize = default)
-    {
-        // Pictures and tints come with their colour already multiplied by their alpha.
-        _gl.Enable(EnableCap.Blend);
-        _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        _ui.Draw(within, viewportSize);
-        _gl.Disable(EnableCap.Blend);
-    }
+    private void DrawUi(Rect within = default, Vector2 viewportSize = default) =>
+        DrawUi(0, _ui.Pieces, within, viewportSize);
 
-    /// <summary>Draws only the UI's pieces from one to another, counted from the first, within the pixels.</summary>
+    /// <summary>Draws the UI's pieces from one to another, counted from the first, within the pixels if any are given.
+    /// </summary>
     private void DrawUi(int from, int to, Rect within, Vector2 viewportSize)
     {
+        // Pictures and tints come with their colour already multiplied by their alpha.
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         _ui.Draw(from, to, within, viewportSize);

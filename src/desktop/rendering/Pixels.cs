@@ -11,6 +11,10 @@ internal static class Pixels
         : IsEmpty(other) ? one
         : Rect.Between(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
 
+    /// <summary>Whether one box holds all of the other.</summary>
+    public static bool Holds(Rect one, Rect other) => one.Min.X <= other.Min.X && one.Min.Y <= other.Min.Y &&
+                                                     one.Max.X >= other.Max.X && one.Max.Y >= other.Max.Y;
+
     public static bool Overlap(Rect one, Rect other) =>
         !IsEmpty(one) && !IsEmpty(other) &&
         one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
@@ -264,8 +268,7 @@ internal static class Pixels
         {
             foreach (var kept in _boxes)
             {
-                if (kept.Min.X <= box.Min.X && kept.Min.Y <= box.Min.Y && kept.Max.X >= box.Max.X &&
-                    kept.Max.Y >= box.Max.Y)
+                if (Pixels.Holds(kept, box))
                 {
                     return true;
                 }

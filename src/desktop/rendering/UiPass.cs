@@ -43,11 +43,10 @@ internal sealed class UiPass(Atlas atlas, QuadBatch quads)
     /// <summary>How many pieces the UI was made of in the last collected frame.</summary>
     public int Pieces => (_run.To - _run.From) / QuadBatch.CornersOfPiece;
 
-    /// <inheritdoc cref="QuadBatch.Draw(int, int, Rect, Vector2)"/>
-    public void Draw(Rect within = default, Vector2 viewportSize = default) =>
-        quads.Draw(_run.From, _run.To, within, viewportSize);
-
-    /// <summary>Draws only the pieces from one to another, counted from the first, within the pixels.</summary>
+    /// <summary>
+    /// Draws the pieces from one to another, counted from the first, or only those that may show within the pixels if
+    /// any are given.
+    /// </summary>
     public void Draw(int from, int to, Rect within, Vector2 viewportSize) => quads.Draw(
         _run.From + from * QuadBatch.CornersOfPiece, _run.From + to * QuadBatch.CornersOfPiece, within, viewportSize);
 

@@ -176,8 +176,7 @@ internal sealed class UnderPictures
         for (var kept = _kept.Count - 1; kept >= 0; kept--)
         {
             var (held, beneath) = _kept[kept];
-            if (beneath <= pieces && held.Min.X <= box.Min.X && held.Min.Y <= box.Min.Y && held.Max.X >= box.Max.X &&
-                held.Max.Y >= box.Max.Y)
+            if (beneath <= pieces && Pixels.Holds(held, box))
             {
                 return kept;
             }
